@@ -1,0 +1,6 @@
+namespace Haulage;
+
+static class Program
+{
+    static int Main() => 0;
+}
