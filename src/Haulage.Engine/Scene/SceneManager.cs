@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Haulage.Engine;
+
+/// <summary>Builds scenes by name, one active at a time, plus a scene of objects kept across loads.</summary>
+public sealed class SceneManager
+{
+    /// <summary>Building in the background takes at most this much of a frame.</summary>
+    const double BuildBudgetMs = 8;
+
+    readonly Dictionary<string, Func<Scene, IEnumerable<float>>> _builders = new();
+    readonly List<SceneLoad> _loads = new();
+    readonly Runtime _runtime;
+    string? _pendingLoad;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Persistent = new Scene("DontDestroyOnLoad", runtime) { IsLive = true };
+    }
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Objects that survive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    public IEnumerable<Scene> LiveScenes => ActiveScene == null ? [Persistent] : [ActiveScene, Persistent];
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = scene => { build(scene); return []; };
+
+    /// <summary>A builder that reports its progress (0 to 1) as it goes, so a background load can spread over frames.</summary>
+    public void Register(string name, Func<Scene, IEnumerable<float>> build) => _builders[name] = build;
+
+    public bool Has(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Replaces the active scene. Asked for during a frame, it happens at the end of that frame.</summary>
+    public void LoadScene(string name)
+    {
+        CheckKnown(name);
+        if (_runtime.InFrame) _pendingLoad = name;
+        else LoadNow(name);
+    }
+
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        CheckKnown(name);
+        var scene = new Scene(name, _runtime);
+        var load = new SceneLoad(scene, _builders[name](scene).GetEnumerator());
+        _loads.Add(load);
+        return load;
+    }
+
+    public void DontDestroyOnLoad(GameObject target) => Persistent.Add(target.Transform.Root.GameObject);
+
+    void CheckKnown(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+    }
+
+    void LoadNow(string name)
+    {
+        var scene = new Scene(name, _runtime);
+        foreach (var _ in _builders[name](scene)) { }
+        Switch(scene);
+    }
+
+    void Switch(Scene scene)
+    {
+        ActiveScene?.Unload();
+        ActiveScene = scene;
+        scene.Activate();
+    }
+
+    /// <summary>End of frame: a requested load, then a slice of each background build.</summary>
+    internal void RunEndOfFrame()
+    {
+        if (_pendingLoad != null)
+        {
+            var name = _pendingLoad;
+            _pendingLoad = null;
+            LoadNow(name);
+        }
+        if (_loads.Count == 0) return;
+        var load = _loads[0];
+        if (!load.Built)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalMilliseconds < BuildBudgetMs)
+            {
+                if (!load.Steps.MoveNext())
+                {
+                    load.Built = true;
+                    break;
+                }
+                load.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f;
+            }
+            if (load.Built) load.Progress = 0.9f;
+        }
+        if (load.Built && load.AllowSceneActivation)
+        {
+            _loads.RemoveAt(0);
+            Switch(load.Scene);
+            load.Progress = 1f;
+            load.IsDone = true;
+        }
+    }
+}
