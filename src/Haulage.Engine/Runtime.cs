@@ -7,7 +7,7 @@ namespace Haulage.Engine;
 /// frame; a test or a headless run steps it at a fixed frame time. Engine services hook into the frame
 /// through the events below.
 /// </summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     readonly List<(GameObject Target, double DueAt)> _delayedDestroys = new();
     readonly List<GameObject> _objectsToDestroy = new();
