@@ -1,0 +1,35 @@
+namespace Haulage.Engine.Rendering;
+
+/// <summary>
+/// A view of the scene from its object's transform. Cameras draw in order of <see cref="Depth"/>; one
+/// with a <see cref="TargetTexture"/> draws into it instead of the window.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+
+    public float NearClip = 0.3f;
+    public float FarClip = 1000f;
+
+    /// <summary>Bit per layer (bit 0 is layer 0); only objects on these layers are drawn.</summary>
+    public int CullingMask = -1;
+
+    public float Depth;
+    public Color BackgroundColor = new(0.45f, 0.62f, 0.85f);
+
+    /// <summary>False: clear to the background colour only; true: draw the sky behind the scene.</summary>
+    public bool DrawSky = true;
+
+    public Texture? TargetTexture;
+
+    /// <summary>A camera with a target texture draws only when asked (<see cref="RenderOnce"/>), so extra views cost nothing unasked.</summary>
+    public bool RenderEveryFrame = true;
+
+    /// <summary>Set to draw a target-texture camera on the next frame.</summary>
+    [NonSerialized] public bool RenderRequested;
+
+    public void RenderOnce() => RenderRequested = true;
+
+    public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+}

@@ -1,0 +1,51 @@
+namespace Haulage.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: a shader by name, a colour, textures, emission, and the named properties and
+/// keywords the game sets (a road's splat blend, a glass's rain drops). Shared between renderers unless
+/// a renderer is given its own copy.
+/// </summary>
+public sealed class Material
+{
+    public Material(string name, Color color, string shader = "Standard")
+    {
+        Name = name;
+        Color = color;
+        Shader = shader;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>"Standard" (lit), "Unlit", "Transparent", "Emissive"; the backend falls back to Standard.</summary>
+    public string Shader { get; set; }
+
+    public Color Color { get; set; }
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>A second texture tiled over the first (asphalt grain, grass detail).</summary>
+    public Texture? DetailTexture { get; set; }
+
+    public float DetailTiling { get; set; } = 8f;
+    public Color Emission { get; set; } = Color.Black;
+
+    public Dictionary<string, float> Floats { get; } = new();
+    public Dictionary<string, Color> Colors { get; } = new();
+    public HashSet<string> Keywords { get; } = new();
+
+    public float GetFloat(string name, float fallback = 0f) => Floats.TryGetValue(name, out var v) ? v : fallback;
+    public void SetFloat(string name, float value) => Floats[name] = value;
+    public Color GetColor(string name) => Colors.TryGetValue(name, out var v) ? v : Color.White;
+    public void SetColor(string name, Color value) => Colors[name] = value;
+    public void EnableKeyword(string keyword) => Keywords.Add(keyword);
+    public void DisableKeyword(string keyword) => Keywords.Remove(keyword);
+    public bool IsKeywordEnabled(string keyword) => Keywords.Contains(keyword);
+
+    public Material Copy()
+    {
+        var copy = new Material(Name, Color, Shader) { MainTexture = MainTexture, DetailTexture = DetailTexture, DetailTiling = DetailTiling, Emission = Emission };
+        foreach (var (k, v) in Floats) copy.Floats[k] = v;
+        foreach (var (k, v) in Colors) copy.Colors[k] = v;
+        copy.Keywords.UnionWith(Keywords);
+        return copy;
+    }
+}
