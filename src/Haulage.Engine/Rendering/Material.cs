@@ -16,7 +16,10 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    /// <summary>"Standard" (lit), "Unlit", "Transparent", "Emissive"; the backend falls back to Standard.</summary>
+    /// <summary>
+    /// "Standard" (lit, fogged), "Unlit", "Transparent" (alpha blended, drawn after opaque), "Sky" (unlit, unfogged,
+    /// drawn first without depth writes, for a dome that follows the camera); anything else draws as Standard.
+    /// </summary>
     public string Shader { get; set; }
 
     public Color Color { get; set; }
