@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulage.Engine.Stores;
 
 namespace Haulage.Engine.Tests.Stores;
@@ -23,6 +24,40 @@ public class StoreWriteTests : FreshStores
         Assert.Equal(fileWrites, StoreFile.Writes - before);
         if (plainSets > 0) Assert.Equal(plainSets - 1, OnDisk(PlainFile)[$"key{(plainSets - 1) % 50}"]);
         if (obscuredSets > 0) Assert.Equal(obscuredSets - 1f, OnDisk(ObscuredFile)[$"key{(obscuredSets - 1) % 50}"]);
+    }
+
+    [Fact]
+    public void Storing_the_values_a_store_holds_writes_nothing()
+    {
+        using var _ = NoIdleWrites();
+        PlainStore.SetFloat("fuel", 0.5f);
+        ObscuredStore.SetLong("clock", 7L);
+        StoreFiles.Flush();
+        var before = StoreFile.Writes;
+
+        PlainStore.SetFloat("fuel", 0.5f);
+        ObscuredStore.SetLong("clock", 7L);
+        StoreFiles.EndFrame();
+        StoreFiles.Flush();
+        Assert.Equal(before, StoreFile.Writes);
+
+        PlainStore.SetInt("fuel", 0);   // same key, another type: a change
+        StoreFiles.Flush();
+        Assert.Equal(before + 1, StoreFile.Writes);
+    }
+
+    [Fact]
+    public void Negative_zero_is_a_change_of_its_own()
+    {
+        PlainStore.SetFloat("speed", 0f);
+        ObscuredStore.SetVector3("position", Vector3.Zero);
+
+        PlainStore.SetFloat("speed", -0f);
+        ObscuredStore.SetVector3("position", new Vector3(0f, -0f, 0f));
+        Reopen();
+
+        Assert.True(float.IsNegative(PlainStore.GetFloat("speed", 1f)));
+        Assert.True(float.IsNegative(ObscuredStore.GetVector3("position").Y));
     }
 
     [Fact]
