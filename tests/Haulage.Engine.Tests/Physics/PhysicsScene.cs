@@ -32,7 +32,7 @@ public static class PhysicsScene
     }
 
     /// <summary>A box body on four wheel colliders at its corners, springs sized to its mass.</summary>
-    public static (Rigidbody Body, WheelCollider[] Wheels) Car(Runtime runtime, Vector3 position, float mass = 1500f, float halfTrack = 0.9f, float halfBase = 1.4f)
+    public static (Rigidbody Body, WheelCollider[] Wheels) Car(Runtime runtime, Vector3 position, float mass = 1500f, float halfTrack = 0.9f, float halfBase = 1.4f, float springPerKg = 20f)
     {
         var o = new GameObject("Car");
         o.Transform.Position = position;
@@ -50,7 +50,7 @@ public static class PhysicsScene
             var wheel = w.AddComponent<WheelCollider>();
             wheel.Radius = 0.4f;
             wheel.SuspensionDistance = 0.3f;
-            wheel.SuspensionSpring = new JointSpring { Spring = mass * 20f, Damper = mass * 2.5f, TargetPosition = 0.5f };
+            wheel.SuspensionSpring = new JointSpring { Spring = mass * springPerKg, Damper = mass * 2.5f, TargetPosition = 0.5f };
             wheels.Add(wheel);
         }
         runtime.Spawn(o);
