@@ -28,6 +28,8 @@ internal sealed class TriggerFilter(PhysicsWorld physics) : INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        // Pairs found before a joint joined the bodies stay in the broad phase; drop them here.
+        if (physics.IgnoresPair(shapeA.RigidBody, shapeB.RigidBody)) return false;
         var ca = physics.ColliderOf(shapeA);
         var cb = physics.ColliderOf(shapeB);
         if (ca != null && cb != null && (ca.IsTrigger || cb.IsTrigger))
