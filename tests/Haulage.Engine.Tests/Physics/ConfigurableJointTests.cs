@@ -1,0 +1,163 @@
+using System.Numerics;
+using Haulage.Engine.Physics;
+
+namespace Haulage.Engine.Tests.Physics;
+
+public class ConfigurableJointTests
+{
+    sealed record Rig(Runtime Runtime, Rigidbody Tractor, WheelCollider[] TractorWheels, Rigidbody Trailer, ConfigurableJoint Kingpin);
+
+    // A 7.5 t tractor on four wheels and a 25 t semi-trailer on two rear axles, its kingpin over the
+    // tractor's rear axle.
+    static Rig Coupled()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime, size: 2000f);
+        var (tractor, wheels) = PhysicsScene.Car(runtime, new Vector3(0f, 0.55f, 0f), mass: 7500f, halfTrack: 1f, halfBase: 1.8f, springPerKg: 60f);
+        var kingpinOnTractor = new Vector3(0f, 0.8f, -1.4f);
+
+        var o = new GameObject("Trailer");
+        var anchor = new Vector3(0f, 0.7f, 5.5f);
+        o.Transform.Position = tractor.Transform.TransformPoint(kingpinOnTractor) - anchor;
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 1.2f, 0f);
+        box.Size = new Vector3(2.5f, 1f, 12f);
+        var trailer = o.AddComponent<Rigidbody>();
+        trailer.Mass = 25000f;
+        trailer.CenterOfMass = new Vector3(0f, 1f, 0f);
+        foreach (var (x, z) in new[] { (-1f, -3.5f), (1f, -3.5f), (-1f, -4.8f), (1f, -4.8f) })
+        {
+            var w = new GameObject("Wheel", o.Transform);
+            w.Transform.LocalPosition = new Vector3(x, 0f, z);
+            var wheel = w.AddComponent<WheelCollider>();
+            wheel.Radius = 0.5f;
+            wheel.SuspensionSpring = new JointSpring { Spring = 400000f, Damper = 30000f, TargetPosition = 0.5f };
+        }
+        var joint = o.AddComponent<ConfigurableJoint>();
+        joint.Anchor = anchor;
+        joint.XMotion = joint.YMotion = joint.ZMotion = ConfigurableJointMotion.Locked;
+        joint.AngularXMotion = ConfigurableJointMotion.Limited;
+        joint.LowAngularXLimit = -10f;
+        joint.HighAngularXLimit = 10f;
+        joint.AngularYMotion = ConfigurableJointMotion.Free;
+        joint.AngularZMotion = ConfigurableJointMotion.Limited;
+        joint.AngularZLimit = 5f;
+        runtime.Spawn(o);
+        joint.ConnectedBody = tractor;
+        joint.ConnectedAnchor = kingpinOnTractor;
+        return new Rig(runtime, tractor, wheels, trailer, joint);
+    }
+
+    static float Drive(Rig rig, int steps, float torque, float steer, float brake = 0f)
+    {
+        var widest = 0f;
+        for (var i = 0; i < steps; i++)
+        {
+            foreach (var w in rig.TractorWheels.Skip(2)) w.MotorTorque = torque;
+            foreach (var w in rig.TractorWheels)
+            {
+                w.BrakeTorque = brake;
+                if (w.Name.StartsWith('F')) w.SteerAngle = steer;
+            }
+            rig.Runtime.Step(PhysicsScene.Step);
+            if (i > 60 || rig.Runtime.Time.FixedStepCount > 120) widest = MathF.Max(widest, rig.Kingpin.AnchorGap);
+        }
+        return widest;
+    }
+
+    static float Yaw(Rigidbody body)
+    {
+        var yaw = EulerMath.ToEuler(body.Rotation).Y;
+        return yaw > 180f ? yaw - 360f : yaw;
+    }
+
+    [Fact]
+    public void The_kingpin_holds_a_25_t_trailer_within_a_centimetre_through_a_turn_and_in_reverse()
+    {
+        var rig = Coupled();
+        Assert.True(rig.Kingpin.IsConnected);
+        var settle = Drive(rig, 120, 0f, 0f, brake: 5000f);
+
+        var straight = Drive(rig, 240, 4000f, 0f);
+        var turning = Drive(rig, 480, 3000f, 25f);
+        var turned = Yaw(rig.Trailer);
+        Drive(rig, 240, 0f, 0f, brake: 20000f);
+        var reversing = Drive(rig, 480, -3000f, -15f);
+
+        Assert.True(Vector3.Dot(rig.Tractor.Velocity, rig.Tractor.Transform.Forward) < -0.3f, "backing up");
+        Assert.True(MathF.Abs(turned) > 30f, $"the trailer followed the turn ({turned} degrees)");
+        Assert.All(new[] { settle, straight, turning, reversing }, gap => Assert.InRange(gap, 0f, 0.01f));
+    }
+
+    [Fact]
+    public void A_changed_connected_anchor_is_eased_in_and_then_held()
+    {
+        var rig = Coupled();
+        Drive(rig, 120, 0f, 0f, brake: 5000f);
+        rig.Kingpin.ConnectedAnchor += new Vector3(0f, 0f, -0.3f);
+        var jump = 0f;
+        var last = rig.Trailer.Position;
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Runtime.Step(PhysicsScene.Step);
+            jump = MathF.Max(jump, Vector3.Distance(last, rig.Trailer.Position));
+            last = rig.Trailer.Position;
+        }
+        Assert.True(jump < 0.03f, $"moved {jump} m in one step");
+        Assert.InRange(rig.Kingpin.AnchorGap, 0f, 0.01f);
+    }
+
+    [Fact]
+    public void Uncoupling_frees_the_trailer_from_the_tractor()
+    {
+        var rig = Coupled();
+        Drive(rig, 60, 0f, 0f, brake: 5000f);
+        rig.Kingpin.ConnectedBody = null;
+        rig.Trailer.IsKinematic = true;
+        Assert.False(rig.Kingpin.IsConnected);
+        var parked = rig.Trailer.Position;
+        Drive(rig, 240, 4000f, 0f);
+        Assert.True(Vector3.Distance(rig.Tractor.Position, rig.Trailer.Position) > 12f);
+        Assert.True(Vector3.Distance(parked, rig.Trailer.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var head = new GameObject("Head", chassis.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 1.5f, 2f);
+        head.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 2f);
+        var cab = head.AddComponent<Rigidbody>();
+        cab.Mass = 1500f;
+        var joint = head.AddComponent<ConfigurableJoint>();
+        joint.Anchor = new Vector3(0f, -1f, 0f);
+        joint.XMotion = joint.YMotion = joint.ZMotion = ConfigurableJointMotion.Locked;
+        joint.AngularXMotion = joint.AngularYMotion = joint.AngularZMotion = ConfigurableJointMotion.Limited;
+        joint.LowAngularXLimit = -5f;
+        joint.HighAngularXLimit = 5f;
+        joint.AngularYLimit = 2f;
+        joint.AngularZLimit = 5f;
+        joint.AngularYZDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
+        joint.AngularXDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
+        joint.ConnectedBody = chassis;
+        runtime.Steps(30);
+
+        cab.AngularVelocity = new Vector3(0f, 0f, 3f);
+        var widest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            runtime.Step(PhysicsScene.Step);
+            widest = MathF.Max(widest, Tilt(cab));
+        }
+
+        Assert.InRange(widest, 0.5f, 5.5f);
+        Assert.InRange(Tilt(cab), 0f, 0.5f);
+        Assert.InRange(joint.AnchorGap, 0f, 0.01f);
+    }
+
+    static float Tilt(Rigidbody body) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(Vector3.UnitY, body.Rotation), Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+}
