@@ -11,6 +11,7 @@ static class SceneList
     public static readonly IReadOnlyDictionary<string, Action<Scene>> All = new Dictionary<string, Action<Scene>>
     {
         ["firstlight"] = FirstLightScene.Build,
+        ["night"] = NightScene.Build,
         ["winding"] = WindingScene.Build,
     };
 

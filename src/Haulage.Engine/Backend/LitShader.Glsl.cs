@@ -5,8 +5,9 @@ sealed partial class LitShader
 {
     public const int MaxSpots = 8;
 
+    const string Version = "#version 330\n";
+
     const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,8 +29,11 @@ sealed partial class LitShader
         }
         """;
 
+    // The spot lights are compiled in only when some are near: on llvmpipe their loop costs about 4 ms a
+    // frame at 1280 x 720 even when it runs no pass.
+    const string SpotsDefine = "#define SPOTS\n";
+
     const string FragmentSource = """
-        #version 330
         #define MAX_SPOTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -38,6 +42,8 @@ sealed partial class LitShader
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
+        uniform int textured;
+        uniform int detailed;
         uniform float detailTiling;
         uniform vec3 emission;
         uniform int lit;
@@ -57,12 +63,16 @@ sealed partial class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * texture(texture1, fragTexCoord * detailTiling) * colDiffuse * fragColor;
+            // Sampling costs on a software rasteriser, so untextured surfaces skip it.
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
+            if (detailed == 1) base *= texture(texture1, fragTexCoord * detailTiling);
             vec3 color = base.rgb;
             if (lit == 1)
             {
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+        #ifdef SPOTS
                 for (int i = 0; i < spotCount; i++)
                 {
                     vec3 toLight = spotPos[i] - fragPosition;
@@ -76,6 +86,7 @@ sealed partial class LitShader
                         light += spotColor[i] * max(dot(n, l), 0.0) * edge * fall * fall;
                     }
                 }
+        #endif
                 color *= light;
             }
             color += emission;

@@ -16,7 +16,10 @@ sealed unsafe class SceneRenderer : IDisposable
     const int CullClockwiseBack = 0;
     const int CullDefault = 1;
 
-    readonly LitShader _shader = new();
+    readonly LitShader _plain = new(withSpots: false);
+    readonly LitShader _spotLit = new(withSpots: true);
+    readonly List<Light> _spots = new();
+    LitShader _shader;
     readonly MeshUploads _meshes = new();
     readonly TextureUploads _textures = new();
     readonly DrawList _list = new();
@@ -28,7 +31,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _shader = _plain;
     }
 
     public TextureUploads Textures => _textures;
@@ -95,7 +98,11 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullClockwiseBack);
 
-        _shader.SetView(camera.Transform.Position, graphics.RenderSettings, graphics.Sun, graphics.Lights, camera.Fog);
+        var eye = camera.Transform.Position;
+        NearbySpots(graphics, eye);
+        _shader = _spots.Count > 0 ? _spotLit : _plain;
+        _material.Shader = _shader.Shader;
+        _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _lastMaterial = null;
 
         Rlgl.DisableDepthMask();
@@ -113,6 +120,18 @@ sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(CullDefault);
         Raylib.EndMode3D();
+    }
+
+    // The spot and point lights that can reach something within the draw distance, nearest first.
+    void NearbySpots(Graphics graphics, Vector3 eye)
+    {
+        _spots.Clear();
+        var reach = graphics.RenderSettings.DrawDistance;
+        foreach (var light in graphics.Lights)
+            if (light.Type != LightType.Directional && Vector3.Distance(eye, light.Transform.Position) < reach + light.Range)
+                _spots.Add(light);
+        _spots.Sort((a, b) => Vector3.DistanceSquared(eye, a.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, b.Transform.Position)));
+        if (_spots.Count > LitShader.MaxSpots) _spots.RemoveRange(LitShader.MaxSpots, _spots.Count - LitShader.MaxSpots);
     }
 
     void Draw(MeshRenderer renderer)
@@ -136,7 +155,8 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _shader.Dispose();
+        _plain.Dispose();
+        _spotLit.Dispose();
         // The default material's maps are raylib's; only the array is ours to free.
         Raylib.MemFree(_material.Maps);
     }
