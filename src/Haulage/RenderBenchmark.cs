@@ -1,0 +1,23 @@
+using System.Globalization;
+using Haulage.Engine;
+using Haulage.Engine.Backend;
+
+namespace Haulage;
+
+/// <summary>Frame cost of the first-light scene in a real window at 1280 x 720, without waiting for vsync.</summary>
+static class RenderBenchmark
+{
+    const int WarmUpFrames = 60;
+    const int MeasuredFrames = 600;
+
+    public static string Run()
+    {
+        var runtime = new Runtime();
+        SceneList.RegisterAll(runtime);
+        runtime.Scenes.LoadScene(SceneList.Default);
+        var run = WindowHost.Run(runtime, new WindowOptions { Frames = WarmUpFrames + MeasuredFrames, WarmUpFrames = WarmUpFrames, VSync = false });
+        var ms = run.MeanFrameMilliseconds;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"render {SceneList.Default}: {1000 / ms:F0} FPS, {ms:F2} ms/frame, {run.LastFrame.DrawCalls} draw calls, {run.LastFrame.Triangles:N0} triangles, {Environment.ProcessorCount} cores, {runtime.Graphics.ScreenWidth} x {runtime.Graphics.ScreenHeight} (mean of {MeasuredFrames} frames)");
+    }
+}

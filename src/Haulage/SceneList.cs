@@ -1,0 +1,22 @@
+using Haulage.Engine;
+using Haulage.Scenes;
+
+namespace Haulage;
+
+/// <summary>The scenes the executable can start in, by name.</summary>
+static class SceneList
+{
+    public const string Default = "firstlight";
+
+    public static readonly IReadOnlyDictionary<string, Action<Scene>> All = new Dictionary<string, Action<Scene>>
+    {
+        ["firstlight"] = FirstLightScene.Build,
+        ["night"] = NightScene.Build,
+        ["winding"] = WindingScene.Build,
+    };
+
+    public static void RegisterAll(Runtime runtime)
+    {
+        foreach (var (name, build) in All) runtime.Scenes.Register(name, build);
+    }
+}
