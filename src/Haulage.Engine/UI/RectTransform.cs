@@ -46,7 +46,8 @@ public sealed class RectTransform : Component
         return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
-    Vector2 AnchorReference(Rect parent) => parent.PointAt(AnchorMin + (AnchorMax - AnchorMin) * Pivot);
+    /// <summary>Where the pivot sits in a parent rectangle before the anchored offset.</summary>
+    public Vector2 AnchorReference(Rect parent) => parent.PointAt(AnchorMin + (AnchorMax - AnchorMin) * Pivot);
 
     Rect ParentRect() => Transform.Parent?.GameObject.GetComponent<RectTransform>()?.Rect ?? default;
 

@@ -1,6 +1,10 @@
 namespace Haulage.Engine.UI;
 
-/// <summary>Listeners that a widget calls in the order they were added; a failing listener does not stop the others.</summary>
+/// <summary>
+/// Listeners that a widget calls in the order they were added; a failing listener does not stop the others.
+/// A copied widget starts with the same listeners in a list of its own.
+/// </summary>
+[Serializable]
 public sealed class UiEvent
 {
     readonly List<Action> _listeners = new();
@@ -17,6 +21,7 @@ public sealed class UiEvent
 }
 
 /// <summary>Listeners that take the widget's new value.</summary>
+[Serializable]
 public sealed class UiEvent<T>
 {
     readonly List<Action<T>> _listeners = new();
