@@ -63,7 +63,8 @@ public static class UiFactory
     /// <summary>A toggle: a box "Background" with the mark "Background/Checkmark" and the caption "Label".</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, Vector2 position, ToggleGroup? group = null, bool isOn = false)
     {
-        var row = Element(parent, name, position, new Vector2(220f, 40f));
+        // The whole row, caption included, takes the click.
+        var row = Image(parent, name, position, new Vector2(220f, 40f), Color.Clear).RectTransform;
         var box = Image(row.Transform, "Background", new Vector2(-90f, 0f), new Vector2(32f, 32f), WidgetColor);
         var mark = Image(box.Transform, "Checkmark", Vector2.Zero, new Vector2(20f, 20f), AccentColor);
         Label(row.Transform, "Label", caption, new Vector2(20f, 0f), new Vector2(170f, 40f), 22f, TextAnchor.MiddleLeft);
