@@ -36,7 +36,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, ISc
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (Content == null || !ViewOf(Content).ScreenToLocalPoint(data.Position, out _dragStartPointer)) return;
+        // From the press, so the list does not lag behind the finger by the drag threshold.
+        if (Content == null || !ViewOf(Content).ScreenToLocalPoint(data.PressPosition, out _dragStartPointer)) return;
         _dragStartContent = Content.AnchoredPosition;
     }
 
