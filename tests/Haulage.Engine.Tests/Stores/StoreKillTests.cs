@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Haulage.Engine.Stores;
 using StoreSoak;
 using Xunit.Abstractions;
@@ -37,7 +38,8 @@ public class StoreKillTests(ITestOutputHelper output) : FreshStores
             var obscured = SoakLayout.ObscuredCounters();
             CheckGeneration("plain", plain, run.LastFlushed, context);
             CheckGeneration("obscured", InWriteOrder(obscured), run.LastFlushed, context);
-            Assert.True(!SoakLayout.BrokenFiller().Any(), $"filler keys broken: {string.Join(", ", SoakLayout.BrokenFiller())}; {context}");
+            var broken = SoakLayout.BrokenFiller().ToArray();
+            Assert.True(broken.Length == 0, $"filler keys broken: {string.Join(", ", broken)}; {context}");
             Assert.True(DamagedFiles().Length == 0, $"a store file was moved aside on reading; {context}");
 
             if (log.Contains("using the backup")) fromBackup++;
@@ -77,7 +79,7 @@ public class StoreKillTests(ITestOutputHelper output) : FreshStores
         var gate = new object();
         long? first = null;
         long last = -1;
-        var childLog = new System.Text.StringBuilder();
+        var childLog = new StringBuilder();
         using var started = new ManualResetEventSlim();
         using var child = new Process { StartInfo = start };
         child.OutputDataReceived += (_, e) =>
