@@ -52,15 +52,11 @@ public static class UiBenchmark
             }
         });
         var random = new Random(1);
-        var times = new double[Frames];
-        for (var f = 0; f < Frames; f++)
+        return Measure(() =>
         {
-            var clock = Stopwatch.StartNew();
             runtime.UI.Layout();
             for (var h = 0; h < HitsPerFrame; h++) runtime.UI.Raycast(new Vector2(random.Next(1280), random.Next(720)));
-            times[f] = clock.Elapsed.TotalMilliseconds;
-        }
-        return times;
+        });
     }
 
     static (double[] Times, int Calls) GalleryDraw()
@@ -68,15 +64,26 @@ public static class UiBenchmark
         var runtime = Live(GalleryScene.Build);
         runtime.Step(1f / 60f);
         var painter = new RecordingPainter { Keep = false };
+        var times = Measure(() =>
+        {
+            painter.Clear();
+            runtime.DrawScreen(painter);
+        });
+        return (times, painter.CallCount);
+    }
+
+    /// <summary>Times each of <see cref="Frames"/> frames after half a second of warming up (the JIT optimises hot code late).</summary>
+    static double[] Measure(Action frame)
+    {
+        for (var warm = Stopwatch.StartNew(); warm.ElapsedMilliseconds < 500;) frame();
         var times = new double[Frames];
         for (var f = 0; f < Frames; f++)
         {
-            painter.Clear();
             var clock = Stopwatch.StartNew();
-            runtime.DrawScreen(painter);
+            frame();
             times[f] = clock.Elapsed.TotalMilliseconds;
         }
-        return (times, painter.CallCount);
+        return times;
     }
 
     static Runtime Live(Action<Scene> build)
