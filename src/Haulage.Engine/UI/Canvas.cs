@@ -2,13 +2,23 @@ using System.Numerics;
 
 namespace Haulage.Engine.UI;
 
+public enum ScreenMatchMode
+{
+    /// <summary>Blends the width and height ratios by <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The whole reference area stays in the window (the smaller ratio).</summary>
+    Expand,
+}
+
 /// <summary>
-/// The root of a UI tree, laid out at a reference size and scaled to the window: the scale blends the width and
-/// height ratios (0 follows the width, 1 the height). Canvases draw in order of <see cref="SortOrder"/>.
+/// The root of a UI tree, laid out at a reference size and scaled to the window: by default the scale blends the
+/// width and height ratios (0 follows the width, 1 the height). Canvases draw in order of <see cref="SortOrder"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution = new(1280f, 720f);
+    public ScreenMatchMode MatchMode = ScreenMatchMode.MatchWidthOrHeight;
     public float MatchWidthOrHeight = 0.5f;
     public int SortOrder;
 
@@ -23,8 +33,9 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => Runtime.UI.Register(this);
     protected internal override void OnDisable() => Runtime.UI.Unregister(this);
 
-    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
+    public static float ScaleFor(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match)
     {
+        if (mode == ScreenMatchMode.Expand) return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         var logWidth = MathF.Log2(screen.X / reference.X);
         var logHeight = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
@@ -33,7 +44,7 @@ public sealed class Canvas : Component
     /// <summary>Fits the canvas to the window; its local space (y up, origin at the centre) maps to window pixels.</summary>
     internal void Fit(Vector2 screen)
     {
-        ScaleFactor = screen.X > 0 && screen.Y > 0 ? ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight) : 1f;
+        ScaleFactor = screen.X > 0 && screen.Y > 0 ? ScaleFor(screen, ReferenceResolution, MatchMode, MatchWidthOrHeight) : 1f;
         Size = screen / ScaleFactor;
         var rect = RectTransform;
         rect.Rect = new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y);

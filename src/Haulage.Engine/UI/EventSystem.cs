@@ -16,6 +16,7 @@ public sealed class EventSystem
     readonly UiService _ui;
     readonly Input.Input _input;
     readonly Dictionary<int, PointerEventData> _pointers = new();
+    GameObject? _mouseOver;
 
     internal EventSystem(UiService ui, Input.Input input)
     {
@@ -53,6 +54,7 @@ public sealed class EventSystem
                 default: Move(touch); break;
             }
         }
+        Hover(_input.MousePosition);
         var wheel = _input.MouseScrollDelta;
         if (wheel != Vector2.Zero) Scroll(_input.MousePosition, wheel);
     }
@@ -107,6 +109,18 @@ public sealed class EventSystem
                 Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
         }
         if (data.Dragging && data.PointerDrag != null) Send<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+    }
+
+    /// <summary>The mouse entering and leaving widgets, pressed or not (widgets light up under it).</summary>
+    void Hover(Vector2 position)
+    {
+        var hit = _ui.Raycast(position)?.GameObject;
+        var over = hit == null ? null : HandlerOf<IPointerEnterHandler>(hit);
+        if (over == _mouseOver) return;
+        var data = new PointerEventData { PointerId = Input.Input.MouseFingerId, Position = position, Hovered = hit };
+        if (_mouseOver is { IsDestroyed: false }) Send<IPointerExitHandler>(_mouseOver, h => h.OnPointerExit(data));
+        _mouseOver = over;
+        if (over != null) Send<IPointerEnterHandler>(over, h => h.OnPointerEnter(data));
     }
 
     void Scroll(Vector2 position, Vector2 wheel)

@@ -3,6 +3,8 @@ namespace Haulage.Engine.UI;
 // What a component on a UI object can hear from the pointer. The event system finds the nearest object, from
 // the one hit upwards, with a component that hears the event, and tells every such component on it.
 
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData data); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData data); }
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }

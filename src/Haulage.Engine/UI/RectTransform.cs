@@ -55,10 +55,12 @@ public sealed class RectTransform : Component
     public Matrix3x2 LocalToParent(Rect parent)
     {
         var scale = Transform.LocalScale;
-        var degrees = EulerMath.ToEuler(Transform.LocalRotation).Z;
-        return Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(AnchorReference(parent) + AnchoredPosition);
+        var rotation = Transform.LocalRotation;
+        var matrix = Matrix3x2.CreateScale(scale.X, scale.Y);
+        // Most UI objects are not turned; spare them the angle.
+        if (!rotation.IsIdentity) matrix *= Matrix3x2.CreateRotation(EulerMath.ToEuler(rotation).Z * MathF.PI / 180f);
+        matrix.Translation += AnchorReference(parent) + AnchoredPosition;
+        return matrix;
     }
 
     internal void ApplyLayout(Rect parent, Matrix3x2 parentToScreen, Canvas canvas)

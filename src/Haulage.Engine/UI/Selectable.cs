@@ -1,15 +1,16 @@
 namespace Haulage.Engine.UI;
 
 /// <summary>
-/// A widget the player can press: it tints its graphic by state (pressed, dimmed when not interactable) and
-/// ignores the pointer while not interactable.
+/// A widget the player can press: it tints its graphic by state (under the mouse, pressed, dimmed when not
+/// interactable) and ignores the pointer while not interactable.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     bool _interactable = true;
 
     public Graphic? TargetGraphic;
     public Color NormalTint = Color.White;
+    public Color HighlightedTint = Color.FromBytes(245, 245, 245);
     public Color PressedTint = Color.FromBytes(200, 200, 200);
     public Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
 
@@ -20,6 +21,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     public bool IsPressed { get; private set; }
+    public bool IsHighlighted { get; private set; }
 
     public bool IsInteractable => _interactable && IsActiveAndEnabled;
 
@@ -32,6 +34,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnDisable()
     {
         IsPressed = false;
+        IsHighlighted = false;
+        ApplyTint();
+    }
+
+    public void OnPointerEnter(PointerEventData data)
+    {
+        IsHighlighted = true;
+        ApplyTint();
+    }
+
+    public void OnPointerExit(PointerEventData data)
+    {
+        IsHighlighted = false;
         ApplyTint();
     }
 
@@ -50,6 +65,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     void ApplyTint()
     {
-        if (TargetGraphic != null) TargetGraphic.StateTint = !_interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+        if (TargetGraphic != null) TargetGraphic.StateTint = !_interactable ? DisabledTint : IsPressed ? PressedTint : IsHighlighted ? HighlightedTint : NormalTint;
     }
 }

@@ -24,7 +24,7 @@ public static class TextLayout
 
         void EndLine()
         {
-            var trimmed = TrimEnd(pieces);
+            var trimmed = Merge(TrimEnd(pieces));
             lines.Add(new TextLine(trimmed, trimmed.Count == 0 ? 0f : trimmed[^1].X + measure(trimmed[^1].Text, trimmed[^1].FontSize).X, height));
             pieces = new List<TextPiece>();
             x = 0f;
@@ -67,6 +67,19 @@ public static class TextLayout
             start = i + 1;
         }
         if (start < text.Length) yield return text[start..];
+    }
+
+    /// <summary>Joins neighbouring pieces of one colour and size: each piece is a draw call.</summary>
+    static List<TextPiece> Merge(List<TextPiece> pieces)
+    {
+        var merged = new List<TextPiece>(pieces.Count);
+        foreach (var piece in pieces)
+        {
+            if (merged.Count > 0 && merged[^1].Color == piece.Color && merged[^1].FontSize == piece.FontSize)
+                merged[^1] = merged[^1] with { Text = merged[^1].Text + piece.Text };
+            else merged.Add(piece);
+        }
+        return merged;
     }
 
     static List<TextPiece> TrimEnd(List<TextPiece> pieces)

@@ -73,7 +73,6 @@ public static class UiFactory
         toggle.Graphic = mark;
         toggle.Group = group;
         toggle.SetIsOnWithoutNotify(isOn);
-        mark.Enabled = isOn;
         return toggle;
     }
 

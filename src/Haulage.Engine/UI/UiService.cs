@@ -14,7 +14,7 @@ public sealed class UiService
     public static readonly Vector2 HeadlessScreen = new(1280f, 720f);
 
     readonly List<Canvas> _canvases = new();
-    readonly List<(Graphic Graphic, RectangleF? Clip)> _hitOrder = new();
+    readonly List<(Graphic Graphic, RectangleF Bounds, RectangleF? Clip)> _hitOrder = new();
 
     internal UiService(Runtime runtime)
     {
@@ -39,31 +39,24 @@ public sealed class UiService
         foreach (var canvas in Ordered())
         {
             canvas.Fit(ScreenSize);
-            LayOutChildren(canvas.RectTransform, canvas);
-            CollectHits(canvas.GameObject, null, canvas.RectTransform);
+            LayOut(canvas.GameObject, canvas.RectTransform, canvas, null);
         }
     }
 
-    static void LayOutChildren(RectTransform parent, Canvas canvas)
+    void LayOut(GameObject o, RectTransform rect, Canvas canvas, RectangleF? clip)
     {
-        foreach (var child in parent.Transform.Children)
-        {
-            var rect = child.GameObject.GetComponent<RectTransform>();
-            if (rect == null || !child.GameObject.ActiveInHierarchy) continue;
-            rect.ApplyLayout(parent.Rect, parent.LocalToScreen, canvas);
-            LayOutChildren(rect, canvas);
-        }
-    }
-
-    void CollectHits(GameObject o, RectangleF? clip, RectTransform rect)
-    {
+        var bounds = rect.ScreenBounds(rect.Rect);
         foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true } g) _hitOrder.Add((g, clip));
-        if (MaskOf(o) != null) clip = Intersect(clip, rect.ScreenBounds(rect.Rect));
+        {
+            if (c is Graphic { Enabled: true } g) _hitOrder.Add((g, bounds, clip));
+            else if (c is Mask { Enabled: true }) clip = clip is { } outer ? RectangleF.Intersect(outer, bounds) : bounds;
+        }
         foreach (var child in o.Transform.Children)
         {
             var childRect = child.GameObject.GetComponent<RectTransform>();
-            if (childRect != null && child.GameObject.ActiveInHierarchy) CollectHits(child.GameObject, clip, childRect);
+            if (childRect == null || !child.GameObject.ActiveInHierarchy) continue;
+            childRect.ApplyLayout(rect.Rect, rect.LocalToScreen, canvas);
+            LayOut(child.GameObject, childRect, canvas, clip);
         }
     }
 
@@ -94,14 +87,19 @@ public sealed class UiService
     {
         for (var i = _hitOrder.Count - 1; i >= 0; i--)
         {
-            var (graphic, clip) = _hitOrder[i];
-            if (!graphic.RaycastTarget || graphic.IsDestroyed || !graphic.GameObject.ActiveInHierarchy) continue;
+            var (graphic, bounds, clip) = _hitOrder[i];
+            if (!graphic.RaycastTarget || !bounds.Contains(screenPoint.X, screenPoint.Y)) continue;
             if (clip is { } c && !c.Contains(screenPoint.X, screenPoint.Y)) continue;
+            if (graphic.IsDestroyed || !graphic.GameObject.ActiveInHierarchy) continue;
             if (graphic.HitTest(screenPoint)) yield return graphic;
         }
     }
 
-    public Graphic? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        foreach (var graphic in RaycastAll(screenPoint)) return graphic;
+        return null;
+    }
 
     IEnumerable<Canvas> Ordered() => _canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder);
 
@@ -112,5 +110,4 @@ public sealed class UiService
         return null;
     }
 
-    static RectangleF Intersect(RectangleF? clip, RectangleF rect) => clip is { } c ? RectangleF.Intersect(c, rect) : rect;
 }

@@ -42,6 +42,25 @@ public class ButtonTests
     }
 
     [Fact]
+    public void The_mouse_over_a_button_lights_it_and_pressing_darkens_it()
+    {
+        var ui = Scene(out _);
+        var button = ui.Get<Button>("UI/Go");
+        Color Shade() => ui.Draw().Calls.First(c => c.Kind == "rect").Color;
+        var normal = Shade();
+        ui.MoveTo(ui.PointOf("UI/Go"));
+        Assert.True(button.IsHighlighted);
+        var highlighted = Shade();
+        ui.PressAt(ui.PointOf("UI/Go"));
+        var pressed = Shade();
+        ui.Release();
+        ui.MoveTo(new Vector2(5, 5));
+        Assert.False(button.IsHighlighted);
+        Assert.Equal(normal, Shade());
+        Assert.True(pressed.R < highlighted.R && highlighted.R < normal.R);
+    }
+
+    [Fact]
     public void Pressing_on_the_button_and_letting_go_elsewhere_is_no_click()
     {
         var ui = Scene(out var clicks);

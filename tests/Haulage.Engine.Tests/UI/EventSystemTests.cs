@@ -59,6 +59,30 @@ public class EventSystemTests
         Assert.Equal(["down", "begin", "drag 30", "drag 60", "up", "end"], journal);
     }
 
+    [Fact]
+    public void Another_component_hears_an_objects_presses_and_drags_through_its_trigger()
+    {
+        var ui = UiScene.With(canvas => UiFactory.Image(canvas, "Steering Wheel", Vector2.Zero, new Vector2(300, 300), Color.Grey).GameObject.AddComponent<EventTrigger>());
+        var trigger = ui.Get<EventTrigger>("UI/Steering Wheel");
+        var heard = new List<string>();
+        trigger.PointerDown.AddListener(_ => heard.Add("press"));
+        trigger.Drag.AddListener(d => heard.Add($"drag {d.Delta.X:0}"));
+        trigger.PointerUp.AddListener(_ => heard.Add("release"));
+        ui.Drag("UI/Steering Wheel", new Vector2(60, 0), steps: 2);
+        Assert.Equal(["press", "drag 30", "drag 30", "release"], heard);
+    }
+
+    [Fact]
+    public void Loading_another_scene_drops_the_old_canvases()
+    {
+        var ui = UiScene.With(canvas => UiFactory.Image(canvas, "Old", Vector2.Zero, new Vector2(100, 100), Color.White));
+        ui.Runtime.Scenes.Register("Next", scene => UiFactory.Canvas(scene, "Menu"));
+        ui.Runtime.Scenes.LoadScene("Next");
+        ui.Step();
+        Assert.Equal(["Menu"], ui.Runtime.UI.Canvases.Select(c => c.Name));
+        Assert.Null(ui.Runtime.UI.Raycast(new Vector2(640, 360)));
+    }
+
     sealed class DragProbe : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Journal = new();
