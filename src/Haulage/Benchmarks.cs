@@ -1,4 +1,5 @@
 using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
 
 namespace Haulage;
 
@@ -9,5 +10,6 @@ static class Benchmarks
     [
         ("render", true, RenderBenchmark.Run),
         ("stores", false, StoreBenchmark.Run),
+        ("ui", false, UiBenchmark.Run),
     ];
 }

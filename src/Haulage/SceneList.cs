@@ -1,4 +1,6 @@
 using Haulage.Engine;
+using Haulage.Engine.UI.Gallery;
+using Haulage.Packages.Sky;
 using Haulage.Scenes;
 
 namespace Haulage;
@@ -13,6 +15,8 @@ static class SceneList
         ["firstlight"] = FirstLightScene.Build,
         ["night"] = NightScene.Build,
         ["winding"] = WindingScene.Build,
+        [GalleryScene.Name] = GalleryScene.Build,
+        ["sky"] = scene => SkyDemo.Build(scene),
     };
 
     public static void RegisterAll(Runtime runtime)
