@@ -103,10 +103,11 @@ public sealed partial class ConfigurableJoint
         Disconnect();
     }
 
+    /// <summary>Eases the connected anchor in from where it is, or (on connection) from where this body's anchor is at the first step.</summary>
     void StartRamp(bool fromCurrent)
     {
-        _rampPending = !fromCurrent;
-        if (fromCurrent && _socket != null && _connectedBody != null) _rampFrom = LocalPoint(_connectedBody, _socket.Anchor1);
+        if (fromCurrent && !_rampPending && _socket != null && _connectedBody != null) _rampFrom = LocalPoint(_connectedBody, _socket.Anchor1);
+        else _rampPending = true;
         _rampStep = 0;
     }
 

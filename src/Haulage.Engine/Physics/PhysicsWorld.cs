@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     readonly HashSet<Collider> _staticColliders = new();
     readonly Dictionary<ulong, Collider> _colliderByShape = new();
     readonly List<WheelCollider> _wheels = new();
+    readonly Dictionary<Rigidbody, int> _wheelsPerBody = new();
     readonly List<ConfigurableJoint> _joints = new();
     bool _orderDirty;
     float _sinceLastStep;
@@ -190,7 +191,7 @@ public sealed partial class PhysicsWorld
         Flush();
         FollowMovedObjects(dt);
         foreach (var joint in _joints) joint.BeforeStep(dt);
-        WheelCollider.StepAll(_wheels, dt);
+        WheelCollider.StepAll(_wheels, _wheelsPerBody, dt);
         BeginContactStep();
         _world.Step(dt, false);
         foreach (var rb in _rigidbodies) rb.AfterStep();

@@ -16,10 +16,10 @@ public sealed partial class WheelCollider
     [NonSerialized] Rigidbody? _groundBody;
     [NonSerialized] Vector3 _impulse;
 
-    internal static void StepAll(List<WheelCollider> wheels, float dt)
+    internal static void StepAll(List<WheelCollider> wheels, Dictionary<Rigidbody, int> perBody, float dt)
     {
         if (wheels.Count == 0) return;
-        var perBody = new Dictionary<Rigidbody, int>();
+        perBody.Clear();
         foreach (var w in wheels)
         {
             w._body = w.FindBody();

@@ -90,6 +90,35 @@ public class ConfigurableJointTests
     }
 
     [Fact]
+    public void Coupling_a_parked_trailer_as_the_coupling_button_does_holds_it_without_a_jolt()
+    {
+        var rig = Coupled();
+        rig.Kingpin.ConnectedBody = null;
+        rig.Trailer.IsKinematic = true;
+        rig.Trailer.Transform.Position += new Vector3(0f, 0.05f, -0.4f);
+        Drive(rig, 60, 0f, 0f, brake: 5000f);
+
+        // Connect first, then place the trailer on the kingpin and let it go, in one frame.
+        var kingpin = rig.Kingpin.ConnectedAnchor;
+        rig.Kingpin.ConnectedBody = rig.Tractor;
+        rig.Kingpin.ConnectedAnchor = kingpin;
+        rig.Trailer.Transform.Position = rig.Tractor.Transform.TransformPoint(kingpin) - Vector3.Transform(rig.Kingpin.Anchor, rig.Trailer.Transform.Rotation);
+        rig.Trailer.IsKinematic = false;
+        var jolt = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Runtime.Step(PhysicsScene.Step);
+            // The pair settles on its springs under the new load; a snap at the kingpin would move it along.
+            jolt = MathF.Max(jolt, new Vector2(rig.Trailer.Velocity.X, rig.Trailer.Velocity.Z).Length());
+        }
+
+        Assert.True(jolt < 0.2f, $"the trailer moved along at {jolt} m/s");
+        Assert.InRange(rig.Kingpin.AnchorGap, 0f, 0.01f);
+        Assert.True(Drive(rig, 240, 4000f, 0f) < 0.01f);
+        Assert.True(Vector3.Dot(rig.Trailer.Velocity, Vector3.UnitZ) > 1f, "it is pulled along");
+    }
+
+    [Fact]
     public void A_changed_connected_anchor_is_eased_in_and_then_held()
     {
         var rig = Coupled();
