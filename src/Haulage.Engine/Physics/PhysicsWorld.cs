@@ -241,8 +241,7 @@ public sealed partial class PhysicsWorld
         }
         _sinceLastStep += time.FrameDeltaTime;
         if (_sinceLastStep + 1e-6f >= time.FixedDeltaTime) return;
-        var fraction = _sinceLastStep / time.FixedDeltaTime;
-        foreach (var rb in _rigidbodies)
-            if (rb.Interpolate) rb.WritePose(fraction);
+        // All bodies, parents first: a parent's new pose moves the transforms of the bodies below it.
+        WritePoses(_sinceLastStep / time.FixedDeltaTime);
     }
 }

@@ -153,7 +153,7 @@ public sealed partial class Rigidbody
         if (_isKinematic || Body == null) return;
         var position = (Vector3)Body.Position;
         var orientation = (Quaternion)Body.Orientation;
-        if (Interpolate)
+        if (ShowsInterpolated)
         {
             position = Vector3.Lerp(_previousPosition, position, fraction);
             orientation = Quaternion.Slerp(_previousOrientation, orientation, fraction);
@@ -161,6 +161,21 @@ public sealed partial class Rigidbody
         Transform.Rotation = orientation;
         Transform.Position = ObjectPosition(position, orientation);
         NoteWrittenPose();
+    }
+
+    /// <summary>
+    /// A body below an interpolating one is interpolated too: shown at its step pose under a parent shown
+    /// in between, it would be a step out of place relative to it, and moving the parent would carry it there.
+    /// </summary>
+    bool ShowsInterpolated
+    {
+        get
+        {
+            if (Interpolate) return true;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } parent) return parent.ShowsInterpolated;
+            return false;
+        }
     }
 
     void NoteWrittenPose()

@@ -150,12 +150,8 @@ public class ConfigurableJointTests
         Assert.True(Vector3.Distance(parked, rig.Trailer.Position) < 0.01f);
     }
 
-    [Fact]
-    public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
+    static (Rigidbody Cab, ConfigurableJoint Joint) Cab(Rigidbody chassis)
     {
-        var runtime = PhysicsScene.Empty();
-        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
-        chassis.IsKinematic = true;
         var head = new GameObject("Head", chassis.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 1.5f, 2f);
         head.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 2f);
@@ -172,6 +168,16 @@ public class ConfigurableJointTests
         joint.AngularYZDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
         joint.AngularXDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
         joint.ConnectedBody = chassis;
+        return (cab, joint);
+    }
+
+    [Fact]
+    public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
         runtime.Steps(30);
 
         cab.AngularVelocity = new Vector3(0f, 0f, 3f);
@@ -189,4 +195,32 @@ public class ConfigurableJointTests
 
     static float Tilt(Rigidbody body) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(Vector3.UnitY, body.Rotation), Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void A_cab_on_an_interpolated_truck_rides_along_and_comes_with_it_when_the_truck_is_reset()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime, size: 1000f);
+        var (truck, wheels) = PhysicsScene.Car(runtime, new Vector3(0f, 0.6f, 0f), mass: 7000f, halfTrack: 1f, halfBase: 1.8f);
+        truck.Interpolate = true;
+        var (cab, joint) = Cab(truck);
+        runtime.Steps(60);
+        foreach (var w in wheels.Skip(2)) w.MotorTorque = 3000f;
+        var gap = 0f;
+        for (var i = 0; i < 432; i++)
+        {
+            runtime.Step(1f / 144f);
+            gap = MathF.Max(gap, joint.AnchorGap);
+        }
+        Assert.True(truck.Velocity.Z > 2f);
+        Assert.True(gap < 0.01f, $"gap {gap}");
+        Assert.True((cab.Velocity - truck.Velocity).Length() < 0.5f);
+
+        // The overturn reset: upright, 3 m up.
+        truck.Transform.Rotation = Quaternion.Identity;
+        truck.Transform.Position += new Vector3(0f, 3f, 0f);
+        runtime.Steps(2);
+        Assert.InRange(joint.AnchorGap, 0f, 0.01f);
+        Assert.InRange(cab.Position.Y - truck.Position.Y, 1.3f, 1.7f);
+    }
 }
