@@ -43,8 +43,6 @@ public sealed partial class PhysicsWorld
     public CollisionMatrix Matrix { get; } = new();
 
     internal Jitter2.World World => _world;
-    internal Runtime Runtime => _runtime;
-    internal int BodyCount => _world.RigidBodies.Count;
 
     internal void RigidbodyEnabled(Rigidbody rb)
     {
