@@ -129,4 +129,20 @@ public class RigidbodyTests
         Assert.InRange(pusher.Transform.Position.X, 3.99f, 4.01f);
         Assert.True(box.Transform.Position.X > 4.4f, $"box at {box.Transform.Position.X}");
     }
+
+    [Fact]
+    public void A_copy_of_a_live_body_gets_a_body_of_its_own()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime);
+        var original = PhysicsScene.Box(runtime, "Box", new Vector3(0f, 0.5f, 0f), mass: 5f);
+        runtime.Steps(10);
+        var copy = runtime.Instantiate(original, new Vector3(3f, 4f, 0f), Quaternion.Identity);
+        runtime.Steps(120);
+
+        Assert.InRange(original.Transform.Position.X, -0.01f, 0.01f);
+        Assert.InRange(copy.Transform.Position.X, 2.99f, 3.01f);
+        Assert.InRange(copy.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.NotSame(original.GetComponent<Rigidbody>(), copy.GetComponent<Rigidbody>());
+    }
 }
