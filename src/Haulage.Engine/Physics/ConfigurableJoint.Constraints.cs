@@ -18,7 +18,8 @@ public sealed partial class ConfigurableJoint
 
     internal void TryConnect()
     {
-        if (_constraints != null || _connectedBody == null || !IsActiveAndEnabled) return;
+        // Only while enabled in a live scene: a template's joint waits until its copy wakes.
+        if (_constraints != null || _connectedBody == null || !EnableCalled || !IsActiveAndEnabled) return;
         var physics = Runtime.Physics;
         physics.Flush();
         var own = GetComponent<Rigidbody>();

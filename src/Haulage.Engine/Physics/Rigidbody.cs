@@ -94,7 +94,9 @@ public sealed partial class Rigidbody : Component
         set
         {
             _pendingVelocity = value;
-            if (Body != null) Body.Velocity = value;
+            if (Body == null) return;
+            Body.Velocity = value;
+            if (value != Vector3.Zero) Body.SetActivationState(true);
         }
     }
 
@@ -105,7 +107,9 @@ public sealed partial class Rigidbody : Component
         set
         {
             _pendingAngularVelocity = value;
-            if (Body != null) Body.AngularVelocity = value;
+            if (Body == null) return;
+            Body.AngularVelocity = value;
+            if (value != Vector3.Zero) Body.SetActivationState(true);
         }
     }
 

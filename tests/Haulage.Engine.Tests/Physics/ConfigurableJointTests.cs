@@ -223,4 +223,27 @@ public class ConfigurableJointTests
         Assert.InRange(joint.AnchorGap, 0f, 0.01f);
         Assert.InRange(cab.Position.Y - truck.Position.Y, 1.3f, 1.7f);
     }
+
+    [Fact]
+    public void A_joint_on_a_template_connects_only_in_its_live_copy()
+    {
+        var runtime = PhysicsScene.Empty();
+        var anchorBody = PhysicsScene.Box(runtime, "Post", Vector3.Zero, mass: 10f).GetComponent<Rigidbody>()!;
+        anchorBody.IsKinematic = true;
+        var template = new GameObject("Hanging");
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<Rigidbody>().Mass = 5f;
+        var joint = template.AddComponent<ConfigurableJoint>();
+        joint.XMotion = joint.YMotion = joint.ZMotion = ConfigurableJointMotion.Locked;
+        joint.Anchor = new Vector3(0f, 2f, 0f);
+        joint.ConnectedBody = anchorBody;
+        Assert.False(joint.IsConnected);
+
+        var copy = runtime.Instantiate(template, new Vector3(0f, -2f, 0f), Quaternion.Identity);
+        var copied = copy.GetComponent<ConfigurableJoint>()!;
+        runtime.Steps(120);
+
+        Assert.True(copied.IsConnected);
+        Assert.InRange(copy.Transform.Position.Y, -2.01f, -1.99f);
+    }
 }
