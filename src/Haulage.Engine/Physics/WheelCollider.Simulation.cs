@@ -36,6 +36,7 @@ public sealed partial class WheelCollider
         if (rb?.Body == null || rb.IsKinematic)
         {
             _grounded = false;
+            _hit = default;
             SpinFree(dt);
             return;
         }
@@ -60,6 +61,7 @@ public sealed partial class WheelCollider
         if (!_grounded)
         {
             _compression = 0f;
+            _hit = default;
             SpinFree(dt);
             return;
         }

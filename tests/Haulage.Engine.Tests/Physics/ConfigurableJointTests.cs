@@ -246,4 +246,35 @@ public class ConfigurableJointTests
         Assert.True(copied.IsConnected);
         Assert.InRange(copy.Transform.Position.Y, -2.01f, -1.99f);
     }
+
+    // The cab's drive values in the cab view and outside it, N m per radian and N m s per radian: they
+    // suit a light cab body hung at its centre of mass.
+    [Theory]
+    [InlineData(1000f, 100f, 120f, 200f)]
+    [InlineData(400f, 100f, 120f, 20f)]
+    public void A_light_cab_on_the_game_drive_values_settles_back_upright_after_a_knock(float yzSpring, float yzDamper, float xSpring, float xDamper)
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
+        cab.Mass = 100f;
+        joint.ConnectedBody = null;
+        joint.Anchor = Vector3.Zero;
+        joint.ConnectedBody = chassis;
+        joint.AngularYZDrive = new JointDrive { PositionSpring = yzSpring, PositionDamper = yzDamper, MaximumForce = 3.402823e38f };
+        joint.AngularXDrive = new JointDrive { PositionSpring = xSpring, PositionDamper = xDamper, MaximumForce = 3.402823e38f };
+        runtime.Steps(10);
+
+        cab.AngularVelocity = new Vector3(0.5f, 0f, 0.5f);
+        var widest = 0f;
+        for (var i = 0; i < 600; i++)
+        {
+            runtime.Step(PhysicsScene.Step);
+            widest = MathF.Max(widest, Tilt(cab));
+        }
+
+        Assert.InRange(widest, 1f, 5.5f);
+        Assert.InRange(Tilt(cab), 0f, 1f);
+    }
 }

@@ -32,7 +32,7 @@ public class WheelColliderTests
         {
             Assert.True(w.GetGroundHit(out var hit));
             Assert.InRange(hit.Force, 3600f, 3760f);
-            Assert.Equal("Ground", hit.Collider.Name);
+            Assert.Equal("Ground", hit.Collider?.Name);
             Assert.InRange(hit.Point.Y, -0.01f, 0.01f);
         });
     }
@@ -140,7 +140,9 @@ public class WheelColliderTests
         wheels[0].MotorTorque = 100f;
         runtime.Steps(10);
 
-        Assert.False(wheels[0].IsGrounded);
+        Assert.False(wheels[0].GetGroundHit(out var hit));
+        Assert.Equal(Vector3.Zero, hit.Normal);
+        Assert.Null(hit.Collider);
         Assert.True(wheels[0].Rpm > 10f);
         Assert.NotNull(body);
     }
