@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Haulage.Engine.Rendering;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Haulage.Engine.Physics;
