@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     readonly List<WheelCollider> _wheels = new();
     readonly Dictionary<Rigidbody, int> _wheelsPerBody = new();
     readonly List<ConfigurableJoint> _joints = new();
+    readonly List<Collider> _rescaled = new();
     bool _orderDirty;
     float _sinceLastStep;
 
@@ -63,18 +64,20 @@ public sealed partial class PhysicsWorld
         {
             var pose = c.Transform.LocalToWorld;
             if (pose == c.StaticPose) continue;
-            var scaleChanged = c.Transform.LossyScale != ScaleOf(c.StaticPose);
+            // A new scale needs new shapes; a move only a new pose.
+            if (Vector3.DistanceSquared(ScaleOf(pose), ScaleOf(c.StaticPose)) > 1e-10f) _rescaled.Add(c);
             c.StaticPose = pose;
-            if (scaleChanged)
-            {
-                _dirtyColliders.Add(c);
-                RemoveStatic(c);
-                continue;
-            }
             c.StaticBody!.Position = c.Transform.Position;
             c.StaticBody.Orientation = c.Transform.Rotation;
         }
-        if (_dirtyColliders.Count > 0) Flush();
+        if (_rescaled.Count == 0) return;
+        foreach (var c in _rescaled)
+        {
+            RemoveStatic(c);
+            _dirtyColliders.Add(c);
+        }
+        _rescaled.Clear();
+        Flush();
     }
 
     static Vector3 ScaleOf(Matrix4x4 m) =>

@@ -29,16 +29,20 @@ public class StaticColliderTests
     }
 
     [Fact]
-    public void A_static_collider_moved_by_code_is_followed_at_the_next_step()
+    public void Static_colliders_moved_or_scaled_by_code_are_followed_at_the_next_step()
     {
         var runtime = PhysicsScene.Empty();
         var wall = PhysicsScene.Box(runtime, "Wall", Vector3.Zero, mass: 0f);
+        var post = PhysicsScene.Box(runtime, "Post", new Vector3(-5f, 0f, 0f), mass: 0f);
         wall.Transform.Position = new Vector3(5f, 2f, 0f);
+        post.Transform.LocalScale = new Vector3(1f, 4f, 1f);
         runtime.Steps(1);
 
         Assert.False(HitsDown(runtime, 0f, out _));
         Assert.True(HitsDown(runtime, 5f, out var hit));
         Assert.InRange(hit.Point.Y, 2.49f, 2.51f);
+        Assert.True(HitsDown(runtime, -5f, out hit));
+        Assert.InRange(hit.Point.Y, 1.99f, 2.01f);
     }
 
     [Fact]
