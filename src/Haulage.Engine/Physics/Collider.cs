@@ -14,6 +14,11 @@ public abstract class Collider : Component
 {
     public bool IsTrigger;
 
+    static long s_lastId;
+
+    /// <summary>Orders the two sides of a pair the same way every step.</summary>
+    [NonSerialized] internal long Id = Interlocked.Increment(ref s_lastId);
+
     [NonSerialized] internal Rigidbody? Owner;
     [NonSerialized] internal RigidBody? StaticBody;
     [NonSerialized] internal List<RigidBodyShape> Shapes = new();

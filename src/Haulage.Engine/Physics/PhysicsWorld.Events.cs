@@ -19,10 +19,7 @@ public sealed partial class PhysicsWorld
 
     internal void NoteTriggerOverlap(Collider a, Collider b) => _touchingNow.Add(Ordered(a, b));
 
-    static Pair Ordered(Collider a, Collider b) =>
-        RuntimeHelpersHash(a) <= RuntimeHelpersHash(b) ? new Pair(a, b) : new Pair(b, a);
-
-    static int RuntimeHelpersHash(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+    static Pair Ordered(Collider a, Collider b) => a.Id <= b.Id ? new Pair(a, b) : new Pair(b, a);
 
     /// <summary>Keeps the shapes of two bodies from touching each other (joined bodies).</summary>
     internal void IgnorePair(RigidBody a, RigidBody b, bool ignore)
