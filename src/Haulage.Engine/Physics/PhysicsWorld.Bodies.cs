@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
         if (rb.Body != null) return;
         rb.CreateBody(_world);
         rb.Body!.BeginCollide += OnBeginCollide;
+        rb.Body.EndCollide += OnEndCollide;
         _rigidbodies.Add(rb);
         _orderDirty = true;
         foreach (var c in rb.GetComponentsInChildren<Collider>()) _dirtyColliders.Add(c);
@@ -141,6 +142,7 @@ public sealed partial class PhysicsWorld
 
     internal void ForgetShapes(Collider c)
     {
+        _shapesForgotten |= c.Shapes.Count > 0;
         foreach (var s in c.Shapes) _colliderByShape.Remove(s.ShapeId);
         c.Shapes = new List<RigidBodyShape>();
     }
