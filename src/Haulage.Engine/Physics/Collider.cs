@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Haulage.Engine.Rendering;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Haulage.Engine.Physics;
@@ -13,6 +13,11 @@ namespace Haulage.Engine.Physics;
 public abstract class Collider : Component
 {
     public bool IsTrigger;
+
+    static long s_lastId;
+
+    /// <summary>Orders the two sides of a pair the same way every step.</summary>
+    [NonSerialized] internal long Id = Interlocked.Increment(ref s_lastId);
 
     [NonSerialized] internal Rigidbody? Owner;
     [NonSerialized] internal RigidBody? StaticBody;

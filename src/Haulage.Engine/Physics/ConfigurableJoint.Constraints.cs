@@ -18,7 +18,8 @@ public sealed partial class ConfigurableJoint
 
     internal void TryConnect()
     {
-        if (_constraints != null || _connectedBody == null || !IsActiveAndEnabled) return;
+        // Only while enabled in a live scene: a template's joint waits until its copy wakes.
+        if (_constraints != null || _connectedBody == null || !EnableCalled || !IsActiveAndEnabled) return;
         var physics = Runtime.Physics;
         physics.Flush();
         var own = GetComponent<Rigidbody>();
@@ -103,10 +104,11 @@ public sealed partial class ConfigurableJoint
         Disconnect();
     }
 
+    /// <summary>Eases the connected anchor in from where it is, or (on connection) from where this body's anchor is at the first step.</summary>
     void StartRamp(bool fromCurrent)
     {
-        _rampPending = !fromCurrent;
-        if (fromCurrent && _socket != null && _connectedBody != null) _rampFrom = LocalPoint(_connectedBody, _socket.Anchor1);
+        if (fromCurrent && !_rampPending && _socket != null && _connectedBody != null) _rampFrom = LocalPoint(_connectedBody, _socket.Anchor1);
+        else _rampPending = true;
         _rampStep = 0;
     }
 

@@ -45,9 +45,10 @@ public sealed partial class ConfigurableJoint : Component
     /// <summary>Steps over which a change of the connected anchor is eased in, so the bodies do not jolt.</summary>
     public int AnchorRampSteps = 30;
 
-    [NonSerialized] Rigidbody? _connectedBody;
-    [NonSerialized] Vector3 _connectedAnchor;
-    [NonSerialized] bool _connectedAnchorSet;
+    // Settings, copied with the object (a connected body inside the copied tree maps to its copy).
+    Rigidbody? _connectedBody;
+    Vector3 _connectedAnchor;
+    bool _connectedAnchorSet;
 
     public Rigidbody? ConnectedBody
     {
@@ -57,7 +58,7 @@ public sealed partial class ConfigurableJoint : Component
             if (_connectedBody == value) return;
             Disconnect();
             _connectedBody = value;
-            if (IsActiveAndEnabled) TryConnect();
+            TryConnect();
         }
     }
 

@@ -22,7 +22,7 @@ public static class PhysicsBenchmark
         var track = Measure(streamed: false);
         var road = Measure(streamed: true);
         return string.Create(CultureInfo.InvariantCulture,
-            $"physics: truck + 25 t trailer + 30 boxes, one step single-threaded: test track {track.Median:F0} us (worst {track.Worst:F0}), " +
+            $"physics: truck + 25 t trailer + 30 boxes, one step single-threaded, boxes kept awake: test track {track.Median:F0} us (worst {track.Worst:F0}), " +
             $"5 km road streamed in {ChunkLength:F0} m chunks {road.Median:F0} us (worst {road.Worst:F0}); median of {Steps} steps, {Environment.ProcessorCount} cores");
     }
 
@@ -33,7 +33,7 @@ public static class PhysicsBenchmark
         runtime.Scenes.Register("Bench", _ => { });
         runtime.Scenes.LoadScene("Bench");
         if (streamed) chunks = RoadChunks(runtime);
-        else runtime.Spawn(Terrain("Track", -200f, 400f, 400f, 20f, flatHalfWidth: 60f));
+        else runtime.Spawn(Terrain("Track", -200f, 400f, 400f, 20f, flatHalfWidth: 150f));
         var start = streamed ? new Vector3(0f, 1.2f, 20f) : new Vector3(0f, 1.2f, 0f);
         var (truck, wheels) = Truck(runtime, start);
         Boxes(runtime, start);

@@ -14,15 +14,16 @@ public sealed partial class PhysicsWorld
     HashSet<Pair> _touching = new();
     HashSet<Pair> _touchingNow = new();
     readonly List<Contact> _contacts = new();
-    readonly HashSet<Pair> _contactPairs = new();
+    // Jitter2 raises begin and end per shape pair (and per body); a collider pair enters once while any
+    // of its shape pairs touch, as a box sliding across a mesh meets triangle after triangle.
+    readonly HashSet<ArbiterKey> _touchingShapes = new();
+    readonly Dictionary<Pair, int> _touchingColliders = new();
+    bool _shapesForgotten;
     readonly HashSet<(RigidBody, RigidBody)> _ignoredPairs = new();
 
     internal void NoteTriggerOverlap(Collider a, Collider b) => _touchingNow.Add(Ordered(a, b));
 
-    static Pair Ordered(Collider a, Collider b) =>
-        RuntimeHelpersHash(a) <= RuntimeHelpersHash(b) ? new Pair(a, b) : new Pair(b, a);
-
-    static int RuntimeHelpersHash(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+    static Pair Ordered(Collider a, Collider b) => a.Id <= b.Id ? new Pair(a, b) : new Pair(b, a);
 
     /// <summary>Keeps the shapes of two bodies from touching each other (joined bodies).</summary>
     internal void IgnorePair(RigidBody a, RigidBody b, bool ignore)
@@ -39,29 +40,67 @@ public sealed partial class PhysicsWorld
     void RemoveArbiters(RigidBody a, RigidBody b)
     {
         foreach (var arbiter in a.Contacts.ToArray())
-            if (arbiter.Body1 == b || arbiter.Body2 == b) _world.Remove(arbiter);
+            if (arbiter.Body1 == b || arbiter.Body2 == b) RemoveArbiter(arbiter);
     }
 
     void ForgetTouchingPairs()
     {
         foreach (var body in _world.RigidBodies.ToArray())
             foreach (var arbiter in body.Contacts.ToArray())
-                if (arbiter.Body1 == body) _world.Remove(arbiter);
+                if (arbiter.Body1 == body) RemoveArbiter(arbiter);
+    }
+
+    // Removing an arbiter by hand raises no end.
+    void RemoveArbiter(Arbiter arbiter)
+    {
+        OnEndCollide(arbiter);
+        _world.Remove(arbiter);
     }
 
     void BeginContactStep()
     {
         _touchingNow.Clear();
         _contacts.Clear();
-        _contactPairs.Clear();
+        if (_shapesForgotten) DropForgottenShapePairs();
+    }
+
+    // Shapes removed with their colliders or bodies end their pairs without an end.
+    void DropForgottenShapePairs()
+    {
+        _shapesForgotten = false;
+        _touchingShapes.RemoveWhere(k => !_colliderByShape.ContainsKey(k.Key1) || !_colliderByShape.ContainsKey(k.Key2));
+        _touchingColliders.Clear();
+        foreach (var key in _touchingShapes)
+        {
+            var pair = Ordered(_colliderByShape[key.Key1], _colliderByShape[key.Key2]);
+            _touchingColliders[pair] = _touchingColliders.GetValueOrDefault(pair) + 1;
+        }
+    }
+
+    void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!_touchingShapes.Remove(key)) return;
+        var a = ColliderOf(key.Key1);
+        var b = ColliderOf(key.Key2);
+        if (a == null || b == null) return;
+        var pair = Ordered(a, b);
+        var count = _touchingColliders.GetValueOrDefault(pair) - 1;
+        if (count > 0) _touchingColliders[pair] = count;
+        else _touchingColliders.Remove(pair);
     }
 
     void OnBeginCollide(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
+        if (!_touchingShapes.Add(data.Key)) return;
         var a = ColliderOf(data.Key.Key1);
         var b = ColliderOf(data.Key.Key2);
-        if (a == null || b == null || !_contactPairs.Add(Ordered(a, b))) return;
+        if (a == null || b == null) return;
+        var pair = Ordered(a, b);
+        var count = _touchingColliders.GetValueOrDefault(pair) + 1;
+        _touchingColliders[pair] = count;
+        if (count > 1) return;
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         Vector3 point;

@@ -15,6 +15,7 @@ public sealed partial class Rigidbody
     [NonSerialized] internal int Depth;
     [NonSerialized] Vector3 _pendingVelocity;
     [NonSerialized] Vector3 _pendingAngularVelocity;
+    [NonSerialized] bool _built;
     [NonSerialized] Vector3 _writtenPosition;
     [NonSerialized] Quaternion _writtenRotation;
     [NonSerialized] JVector _previousPosition;
@@ -29,6 +30,7 @@ public sealed partial class Rigidbody
     {
         Body = world.CreateRigidBody();
         Body.Tag = this;
+        _built = false;
         Depth = 0;
         for (var t = Transform.Parent; t != null; t = t.Parent) Depth++;
         ApplyMotionType();
@@ -52,34 +54,46 @@ public sealed partial class Rigidbody
         if (_isKinematic) Body.SetActivationState(true);
     }
 
-    /// <summary>Rebuilds the compound of the owned colliders about the centre of mass, keeping the velocities.</summary>
+    /// <summary>
+    /// Rebuilds the compound of the owned colliders about the centre of mass, keeping the velocities. The
+    /// colliders are placed by where they sit relative to this object, so an interpolated transform does
+    /// not shift the body; a body already simulated keeps its pose.
+    /// </summary>
     internal void RebuildShapes(PhysicsWorld physics)
     {
         var body = Body!;
+        var fresh = !_built;
+        var objectPosition = fresh ? Transform.Position : ObjectPosition(body.Position, body.Orientation);
+        var rotation = fresh ? Transform.Rotation : (Quaternion)body.Orientation;
         foreach (var c in OwnedColliders) physics.ForgetShapes(c);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var colliders = OwnedColliders.Where(c => c.IsActiveAndEnabled).ToArray();
         LocalCenterOfMass = _customCenterOfMass ? _centerOfMass : AutomaticCenterOfMass(colliders);
-        var rotation = Transform.Rotation;
-        var inverse = Quaternion.Inverse(rotation);
-        var center = Transform.TransformPoint(LocalCenterOfMass);
+        var scale = Transform.LossyScale;
+        var inverse = Quaternion.Inverse(Transform.Rotation);
         var shapes = new List<RigidBodyShape>();
         foreach (var c in colliders)
         {
             var ct = c.Transform;
-            var built = ColliderShapes.Build(c, ct.LossyScale, Vector3.Transform(ct.Position - center, inverse), inverse * ct.Rotation, staticBody: false);
+            var offset = (Transform.InverseTransformPoint(ct.Position) - LocalCenterOfMass) * scale;
+            var built = ColliderShapes.Build(c, ct.LossyScale, offset, inverse * ct.Rotation, staticBody: false);
             physics.RememberShapes(c, built);
             shapes.AddRange(built);
         }
         if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         body.SetMassInertia(_mass);
-        body.Position = center;
+        body.Position = objectPosition + Vector3.Transform(LocalCenterOfMass * scale, rotation);
         body.Orientation = rotation;
         _previousPosition = body.Position;
         _previousOrientation = body.Orientation;
-        NoteWrittenPose();
+        if (fresh) NoteWrittenPose();
+        _built = true;
     }
+
+    /// <summary>The object's local-to-world matrix at the pose of the last step (the transform may be interpolated).</summary>
+    internal Matrix4x4 StepLocalToWorld =>
+        Matrix4x4.CreateScale(Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 
     Vector3 AutomaticCenterOfMass(Collider[] colliders)
     {
@@ -139,7 +153,7 @@ public sealed partial class Rigidbody
         if (_isKinematic || Body == null) return;
         var position = (Vector3)Body.Position;
         var orientation = (Quaternion)Body.Orientation;
-        if (Interpolate)
+        if (ShowsInterpolated)
         {
             position = Vector3.Lerp(_previousPosition, position, fraction);
             orientation = Quaternion.Slerp(_previousOrientation, orientation, fraction);
@@ -147,6 +161,21 @@ public sealed partial class Rigidbody
         Transform.Rotation = orientation;
         Transform.Position = ObjectPosition(position, orientation);
         NoteWrittenPose();
+    }
+
+    /// <summary>
+    /// A body below an interpolating one is interpolated too: shown at its step pose under a parent shown
+    /// in between, it would be a step out of place relative to it, and moving the parent would carry it there.
+    /// </summary>
+    bool ShowsInterpolated
+    {
+        get
+        {
+            if (Interpolate) return true;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } parent) return parent.ShowsInterpolated;
+            return false;
+        }
     }
 
     void NoteWrittenPose()

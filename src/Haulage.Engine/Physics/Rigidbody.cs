@@ -7,7 +7,8 @@ namespace Haulage.Engine.Physics;
 /// The transform follows the body after each step; moving the transform by code moves the body.
 /// With <see cref="Interpolate"/> the transform shows the pose between the last two steps for the time
 /// since the last step, so drawing is smooth at any frame rate; <see cref="Position"/> and
-/// <see cref="Rotation"/> always give the pose of the last step.
+/// <see cref="Rotation"/> always give the pose of the last step. Bodies below an interpolating body are
+/// shown interpolated with it.
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
@@ -93,7 +94,9 @@ public sealed partial class Rigidbody : Component
         set
         {
             _pendingVelocity = value;
-            if (Body != null) Body.Velocity = value;
+            if (Body == null) return;
+            Body.Velocity = value;
+            if (value != Vector3.Zero) Body.SetActivationState(true);
         }
     }
 
@@ -104,7 +107,9 @@ public sealed partial class Rigidbody : Component
         set
         {
             _pendingAngularVelocity = value;
-            if (Body != null) Body.AngularVelocity = value;
+            if (Body == null) return;
+            Body.AngularVelocity = value;
+            if (value != Vector3.Zero) Body.SetActivationState(true);
         }
     }
 

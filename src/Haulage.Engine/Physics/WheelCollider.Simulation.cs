@@ -16,10 +16,10 @@ public sealed partial class WheelCollider
     [NonSerialized] Rigidbody? _groundBody;
     [NonSerialized] Vector3 _impulse;
 
-    internal static void StepAll(List<WheelCollider> wheels, float dt)
+    internal static void StepAll(List<WheelCollider> wheels, Dictionary<Rigidbody, int> perBody, float dt)
     {
         if (wheels.Count == 0) return;
-        var perBody = new Dictionary<Rigidbody, int>();
+        perBody.Clear();
         foreach (var w in wheels)
         {
             w._body = w.FindBody();
@@ -36,6 +36,7 @@ public sealed partial class WheelCollider
         if (rb?.Body == null || rb.IsKinematic)
         {
             _grounded = false;
+            _hit = default;
             SpinFree(dt);
             return;
         }
@@ -49,8 +50,10 @@ public sealed partial class WheelCollider
         var physics = Runtime.Physics;
         var gravity = physics.Gravity.Length();
         _sprungMass = rb.Mass / wheelsOnBody;
-        var up = Transform.Up;
-        var top = Transform.TransformPoint(Center);
+        // From the body's pose of the last step, not the transform, which may show an interpolated one.
+        var pose = Transform.LocalToWorld * rb.Transform.WorldToLocal * rb.StepLocalToWorld;
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        var top = Vector3.Transform(Center, pose);
         var travel = MathF.Max(SuspensionDistance, 0f);
         var radius = MathF.Max(Radius, 0.01f);
         var wasGrounded = _grounded;
@@ -58,6 +61,7 @@ public sealed partial class WheelCollider
         if (!_grounded)
         {
             _compression = 0f;
+            _hit = default;
             SpinFree(dt);
             return;
         }
@@ -71,9 +75,9 @@ public sealed partial class WheelCollider
             + spring.Damper * compressionSpeed);
 
         var normal = Vector3.Dot(ray.Normal, up) < 0f ? -ray.Normal : ray.Normal;
-        var heading = Vector3.Transform(Transform.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * (MathF.PI / 180f)));
+        var heading = Vector3.Transform(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose)), Quaternion.CreateFromAxisAngle(up, SteerAngle * (MathF.PI / 180f)));
         var forward = heading - normal * Vector3.Dot(heading, normal);
-        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Transform.Right, normal));
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Vector3.TransformNormal(Vector3.UnitX, pose), normal));
         var right = Vector3.Cross(normal, forward);
 
         _groundBody = ray.Collider.AttachedRigidbody;

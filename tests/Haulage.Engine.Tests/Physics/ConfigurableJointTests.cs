@@ -90,6 +90,35 @@ public class ConfigurableJointTests
     }
 
     [Fact]
+    public void Coupling_a_parked_trailer_as_the_coupling_button_does_holds_it_without_a_jolt()
+    {
+        var rig = Coupled();
+        rig.Kingpin.ConnectedBody = null;
+        rig.Trailer.IsKinematic = true;
+        rig.Trailer.Transform.Position += new Vector3(0f, 0.05f, -0.4f);
+        Drive(rig, 60, 0f, 0f, brake: 5000f);
+
+        // Connect first, then place the trailer on the kingpin and let it go, in one frame.
+        var kingpin = rig.Kingpin.ConnectedAnchor;
+        rig.Kingpin.ConnectedBody = rig.Tractor;
+        rig.Kingpin.ConnectedAnchor = kingpin;
+        rig.Trailer.Transform.Position = rig.Tractor.Transform.TransformPoint(kingpin) - Vector3.Transform(rig.Kingpin.Anchor, rig.Trailer.Transform.Rotation);
+        rig.Trailer.IsKinematic = false;
+        var jolt = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Runtime.Step(PhysicsScene.Step);
+            // The pair settles on its springs under the new load; a snap at the kingpin would move it along.
+            jolt = MathF.Max(jolt, new Vector2(rig.Trailer.Velocity.X, rig.Trailer.Velocity.Z).Length());
+        }
+
+        Assert.True(jolt < 0.2f, $"the trailer moved along at {jolt} m/s");
+        Assert.InRange(rig.Kingpin.AnchorGap, 0f, 0.01f);
+        Assert.True(Drive(rig, 240, 4000f, 0f) < 0.01f);
+        Assert.True(Vector3.Dot(rig.Trailer.Velocity, Vector3.UnitZ) > 1f, "it is pulled along");
+    }
+
+    [Fact]
     public void A_changed_connected_anchor_is_eased_in_and_then_held()
     {
         var rig = Coupled();
@@ -121,12 +150,8 @@ public class ConfigurableJointTests
         Assert.True(Vector3.Distance(parked, rig.Trailer.Position) < 0.01f);
     }
 
-    [Fact]
-    public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
+    static (Rigidbody Cab, ConfigurableJoint Joint) Cab(Rigidbody chassis)
     {
-        var runtime = PhysicsScene.Empty();
-        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
-        chassis.IsKinematic = true;
         var head = new GameObject("Head", chassis.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 1.5f, 2f);
         head.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 2f);
@@ -143,6 +168,16 @@ public class ConfigurableJointTests
         joint.AngularYZDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
         joint.AngularXDrive = new JointDrive { PositionSpring = 1000000f, PositionDamper = 100000f, MaximumForce = float.MaxValue };
         joint.ConnectedBody = chassis;
+        return (cab, joint);
+    }
+
+    [Fact]
+    public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
         runtime.Steps(30);
 
         cab.AngularVelocity = new Vector3(0f, 0f, 3f);
@@ -160,4 +195,86 @@ public class ConfigurableJointTests
 
     static float Tilt(Rigidbody body) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(Vector3.UnitY, body.Rotation), Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void A_cab_on_an_interpolated_truck_rides_along_and_comes_with_it_when_the_truck_is_reset()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime, size: 1000f);
+        var (truck, wheels) = PhysicsScene.Car(runtime, new Vector3(0f, 0.6f, 0f), mass: 7000f, halfTrack: 1f, halfBase: 1.8f);
+        truck.Interpolate = true;
+        var (cab, joint) = Cab(truck);
+        runtime.Steps(60);
+        foreach (var w in wheels.Skip(2)) w.MotorTorque = 3000f;
+        var gap = 0f;
+        for (var i = 0; i < 432; i++)
+        {
+            runtime.Step(1f / 144f);
+            gap = MathF.Max(gap, joint.AnchorGap);
+        }
+        Assert.True(truck.Velocity.Z > 2f);
+        Assert.True(gap < 0.01f, $"gap {gap}");
+        Assert.True((cab.Velocity - truck.Velocity).Length() < 0.5f);
+
+        // The overturn reset: upright, 3 m up.
+        truck.Transform.Rotation = Quaternion.Identity;
+        truck.Transform.Position += new Vector3(0f, 3f, 0f);
+        runtime.Steps(2);
+        Assert.InRange(joint.AnchorGap, 0f, 0.01f);
+        Assert.InRange(cab.Position.Y - truck.Position.Y, 1.3f, 1.7f);
+    }
+
+    [Fact]
+    public void A_joint_on_a_template_connects_only_in_its_live_copy()
+    {
+        var runtime = PhysicsScene.Empty();
+        var anchorBody = PhysicsScene.Box(runtime, "Post", Vector3.Zero, mass: 10f).GetComponent<Rigidbody>()!;
+        anchorBody.IsKinematic = true;
+        var template = new GameObject("Hanging");
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<Rigidbody>().Mass = 5f;
+        var joint = template.AddComponent<ConfigurableJoint>();
+        joint.XMotion = joint.YMotion = joint.ZMotion = ConfigurableJointMotion.Locked;
+        joint.Anchor = new Vector3(0f, 2f, 0f);
+        joint.ConnectedBody = anchorBody;
+        Assert.False(joint.IsConnected);
+
+        var copy = runtime.Instantiate(template, new Vector3(0f, -2f, 0f), Quaternion.Identity);
+        var copied = copy.GetComponent<ConfigurableJoint>()!;
+        runtime.Steps(120);
+
+        Assert.True(copied.IsConnected);
+        Assert.InRange(copy.Transform.Position.Y, -2.01f, -1.99f);
+    }
+
+    // The cab's drive values in the cab view and outside it, N m per radian and N m s per radian: they
+    // suit a light cab body hung at its centre of mass.
+    [Theory]
+    [InlineData(1000f, 100f, 120f, 200f)]
+    [InlineData(400f, 100f, 120f, 20f)]
+    public void A_light_cab_on_the_game_drive_values_settles_back_upright_after_a_knock(float yzSpring, float yzDamper, float xSpring, float xDamper)
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
+        cab.Mass = 100f;
+        joint.ConnectedBody = null;
+        joint.Anchor = Vector3.Zero;
+        joint.ConnectedBody = chassis;
+        joint.AngularYZDrive = new JointDrive { PositionSpring = yzSpring, PositionDamper = yzDamper, MaximumForce = 3.402823e38f };
+        joint.AngularXDrive = new JointDrive { PositionSpring = xSpring, PositionDamper = xDamper, MaximumForce = 3.402823e38f };
+        runtime.Steps(10);
+
+        cab.AngularVelocity = new Vector3(0.5f, 0f, 0.5f);
+        var widest = 0f;
+        for (var i = 0; i < 600; i++)
+        {
+            runtime.Step(PhysicsScene.Step);
+            widest = MathF.Max(widest, Tilt(cab));
+        }
+
+        Assert.InRange(widest, 1f, 5.5f);
+        Assert.InRange(Tilt(cab), 0f, 1f);
+    }
 }

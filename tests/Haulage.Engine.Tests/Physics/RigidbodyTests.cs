@@ -83,4 +83,66 @@ public class RigidbodyTests
         Assert.True(runtime.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
         Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
     }
+
+    [Fact]
+    public void Colliders_on_child_objects_make_one_body_centred_between_them()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime);
+        var root = new GameObject("Dumbbell");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Mass = 20f;
+        foreach (var x in new[] { -2f, 2f })
+        {
+            var end = new GameObject("End", root.Transform);
+            end.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            end.AddComponent<BoxCollider>();
+        }
+        runtime.Spawn(root);
+        runtime.Steps(240);
+
+        Assert.InRange(rb.CenterOfMass.Length(), 0f, 0.001f);
+        Assert.InRange(root.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(Vector3.Dot(root.Transform.Up, Vector3.UnitY) > 0.999f, "it lands level");
+        Assert.True(runtime.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("End", hit.Collider.Name);
+        Assert.Same(rb, hit.Rigidbody);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime);
+        var pusher = PhysicsScene.Box(runtime, "Pusher", new Vector3(-2f, 0.5f, 0f), mass: 100f, size: new Vector3(1f, 1f, 3f));
+        pusher.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(0f, 0.5f, 0f), mass: 5f);
+        runtime.Steps(30);
+
+        for (var i = 0; i < 120; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            runtime.Step(PhysicsScene.Step);
+        }
+
+        Assert.InRange(pusher.Transform.Position.X, 3.99f, 4.01f);
+        Assert.True(box.Transform.Position.X > 4.4f, $"box at {box.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_body_gets_a_body_of_its_own()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime);
+        var original = PhysicsScene.Box(runtime, "Box", new Vector3(0f, 0.5f, 0f), mass: 5f);
+        runtime.Steps(10);
+        var copy = runtime.Instantiate(original, new Vector3(3f, 4f, 0f), Quaternion.Identity);
+        runtime.Steps(120);
+
+        Assert.InRange(original.Transform.Position.X, -0.01f, 0.01f);
+        Assert.InRange(copy.Transform.Position.X, 2.99f, 3.01f);
+        Assert.InRange(copy.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.NotSame(original.GetComponent<Rigidbody>(), copy.GetComponent<Rigidbody>());
+    }
 }

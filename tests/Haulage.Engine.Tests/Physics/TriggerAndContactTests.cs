@@ -104,4 +104,33 @@ public class TriggerAndContactTests
         Assert.InRange(hit.ContactPoint.X, 1.8f, 2.8f);
         Assert.True(hit.ContactNormal.X < -0.9f, "the normal points back at the ball");
     }
+
+    [Fact]
+    public void A_box_sliding_across_many_triangles_enters_contact_with_the_mesh_once()
+    {
+        var runtime = PhysicsScene.Empty();
+        var ground = new GameObject("Mesh");
+        var mesh = ground.AddComponent<MeshCollider>();
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (var i = 0; i <= 40; i++)
+        {
+            vertices.Add(new Vector3(i - 20f, 0f, -5f));
+            vertices.Add(new Vector3(i - 20f, 0f, 5f));
+            if (i == 0) continue;
+            var a = vertices.Count - 4;
+            indices.AddRange([a, a + 1, a + 2, a + 2, a + 1, a + 3]);
+        }
+        mesh.Vertices = vertices.ToArray();
+        mesh.Indices = indices.ToArray();
+        runtime.Spawn(ground);
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(-15f, 0.6f, 0f), mass: 1f);
+        var probe = box.AddComponent<TriggerProbe>();
+        runtime.Steps(20);
+        box.GetComponent<Rigidbody>()!.Velocity = new Vector3(8f, 0f, 0f);
+        runtime.Steps(60);
+
+        Assert.True(box.Transform.Position.X > -12f, "it slid over several triangles");
+        Assert.Equal(1, probe.Count("Hit:Mesh"));
+    }
 }

@@ -32,7 +32,7 @@ public class WheelColliderTests
         {
             Assert.True(w.GetGroundHit(out var hit));
             Assert.InRange(hit.Force, 3600f, 3760f);
-            Assert.Equal("Ground", hit.Collider.Name);
+            Assert.Equal("Ground", hit.Collider?.Name);
             Assert.InRange(hit.Point.Y, -0.01f, 0.01f);
         });
     }
@@ -87,6 +87,37 @@ public class WheelColliderTests
         Assert.True(MathF.Sign(body.Position.X) == MathF.Sign(angle));
     }
 
+    [Theory]
+    [InlineData(false, 1f / 60f)]
+    [InlineData(true, 1f / 144f)]
+    [InlineData(true, 1f / 45f)]
+    public void A_cruising_car_rides_level_on_wheels_under_its_real_pose_at_any_frame_rate(bool interpolate, float frame)
+    {
+        var (runtime, body, wheels) = SettledCar();
+        body.Interpolate = interpolate;
+        body.Velocity = new Vector3(0f, 0f, 25f);
+        foreach (var w in wheels) w.MotorTorque = 150f;
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        var offTrack = 0f;
+        for (var t = 0f; t < 3f; t += frame)
+        {
+            var steps = runtime.Time.FixedStepCount;
+            runtime.Step(frame);
+            lowest = MathF.Min(lowest, body.Position.Y);
+            highest = MathF.Max(highest, body.Position.Y);
+            if (runtime.Time.FixedStepCount == steps) continue;
+            // The wheel stood where the body was at the start of the step, 1.4 m ahead of its centre.
+            wheels[0].GetGroundHit(out var hit);
+            var start = body.Position.Z - body.Velocity.Z * PhysicsScene.Step;
+            offTrack = MathF.Max(offTrack, MathF.Abs(hit.Point.Z - (start + 1.4f)));
+        }
+        Assert.True(offTrack < 0.05f, $"the wheel stood {offTrack} m off");
+        Assert.InRange(lowest, RestHeight - 0.03f, RestHeight + 0.03f);
+        Assert.InRange(highest, RestHeight - 0.03f, RestHeight + 0.03f);
+        Assert.True(body.Velocity.Z > 20f);
+    }
+
     [Fact]
     public void A_locked_wheel_at_speed_reports_forward_slip_and_the_world_pose_follows_the_suspension()
     {
@@ -109,7 +140,9 @@ public class WheelColliderTests
         wheels[0].MotorTorque = 100f;
         runtime.Steps(10);
 
-        Assert.False(wheels[0].IsGrounded);
+        Assert.False(wheels[0].GetGroundHit(out var hit));
+        Assert.Equal(Vector3.Zero, hit.Normal);
+        Assert.Null(hit.Collider);
         Assert.True(wheels[0].Rpm > 10f);
         Assert.NotNull(body);
     }
