@@ -33,9 +33,7 @@ public sealed class RenderingSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var png = Screenshot("firstlight");
         if (png is null) return;
-        // Sky, grass, asphalt, paint, truck, shading, fog and anti-aliased text give thousands; a blank or
-        // cleared-only window gives one or two.
-        Assert.True(png.DistinctColours() > 200, $"{png.DistinctColours()} colours");
+        AssertAPicture(png, output);
     }
 
     // Green faces the camera behind a red face turned away; blue is to the right and yellow above.
@@ -48,6 +46,15 @@ public sealed class RenderingSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Colour.Blue, Classify(png[950, 360]));
         Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
         Assert.Equal(Colour.Black, Classify(png[330, 360]));
+    }
+
+    // Grass, asphalt, paint, the truck, shading and fog fill the lower half (the caption is in the upper) with
+    // hundreds of colours; a window that only cleared, or drew only text, has a handful there.
+    internal static void AssertAPicture(PngPixels png, ITestOutputHelper output)
+    {
+        var lowerHalf = png.DistinctColours(fromRow: png.Height / 2);
+        output.WriteLine($"{png.Width} x {png.Height}: {png.DistinctColours()} colours, {lowerHalf} in the lower half");
+        Assert.True(lowerHalf > 100, $"{lowerHalf} colours in the lower half: blank");
     }
 
     enum Colour { Black, Red, Green, Blue, Yellow, Other }

@@ -20,7 +20,6 @@ public class ScreenshotFileTests(ITestOutputHelper output)
         Assert.True(File.Exists(path), $"no screenshot at {path}");
         var png = PngPixels.Read(path);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColours() > 200, $"{png.DistinctColours()} colours: blank");
-        output.WriteLine($"{path}: {png.Width} x {png.Height}, {png.DistinctColours()} colours");
+        RenderingSmokeTests.AssertAPicture(png, output);
     }
 }
