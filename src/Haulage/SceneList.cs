@@ -12,7 +12,7 @@ static class SceneList
     {
         ["firstlight"] = FirstLightScene.Build,
         ["night"] = NightScene.Build,
-        ["winding"] = WindingScene.Build,
+        ["rendercheck"] = RendererCheckScene.Build,
     };
 
     public static void RegisterAll(Runtime runtime)
