@@ -13,7 +13,7 @@ public sealed class Screenshots : IDisposable
             if (_taken.TryGetValue(scene, out var png)) return png;
             var path = Path.Combine(_folder, scene + ".png");
             var run = GameProcess.Run(["--scene", scene, "--frames", "20", "--screenshot", path]);
-            Assert.True(run.ExitCode == 0, run.Errors);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; log:\n{run.Errors}{run.Output}");
             Assert.True(File.Exists(path), $"no screenshot; log:\n{run.Errors}");
             png = PngPixels.Read(path);
             Assert.Equal((1280, 720), (png.Width, png.Height));
