@@ -71,6 +71,7 @@ public class StaticBatcherTests
         {
             root = scene.Create("World");
             var tree = new GameObject("tree", root.Transform);
+            tree.Transform.LocalPosition = new Vector3(20, 0, 10);
             var lod = tree.AddComponent<LodGroup>();
             lod.SwitchDistance = 80;
             lod.Near = Box(tree.Transform, "detailed", new(1, 0, 1), Wood).GameObject;
@@ -81,6 +82,7 @@ public class StaticBatcherTests
 
         var group = Assert.Single(batch.GetComponentsInChildren<LodGroup>());
         Assert.Equal(80, group.SwitchDistance);
+        Assert.Equal(new Vector3(32, 0, 32), group.Transform.Position);   // measured from its cell's centre
         Assert.Same(Wood, Assert.Single(group.Near!.GetComponentsInChildren<MeshRenderer>()).SharedMaterial);
         Assert.Same(Stone, Assert.Single(group.Far!.GetComponentsInChildren<MeshRenderer>()).SharedMaterial);
         Assert.True(sky!.Enabled);
