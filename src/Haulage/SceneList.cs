@@ -12,6 +12,7 @@ static class SceneList
     {
         ["firstlight"] = FirstLightScene.Build,
         ["night"] = NightScene.Build,
+        ["field"] = FieldScene.Build,
         ["rendercheck"] = RendererCheckScene.Build,
     };
 

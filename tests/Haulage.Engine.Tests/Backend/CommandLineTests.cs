@@ -31,6 +31,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("firstlight")]
     [InlineData("night")]
+    [InlineData("field")]
     [InlineData("rendercheck")]
     public void Every_scene_runs_headless(string scene)
     {
