@@ -38,7 +38,7 @@ public static class WindowHost
         graphics.Painter = painter;
         runtime.NotifyWindowOpened();
 
-        var overlay = options.ShowDeveloperOverlay;
+        var overlay = false;
         var frames = 0;
         var measuredMs = 0.0;
         var clock = Stopwatch.StartNew();
