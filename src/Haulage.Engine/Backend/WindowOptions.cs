@@ -19,5 +19,6 @@ public sealed record WindowOptions
 /// <summary>How a window run ended: the process exit code and the frame figures.</summary>
 public sealed record WindowRun(int ExitCode, int Frames, double MeanFrameMilliseconds, Rendering.FrameStats LastFrame)
 {
+    public const int ScreenshotFailed = 1;
     public const int NoDisplay = 2;
 }

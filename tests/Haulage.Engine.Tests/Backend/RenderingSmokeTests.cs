@@ -56,6 +56,23 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.Equal(Colour.Black, Classify(png[1150, 540]));
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_reason()
+    {
+        if (!GameProcess.HasDisplay) return;
+        var blocker = Path.GetTempFileName();   // a file where the screenshot's folder should be
+        try
+        {
+            var run = GameProcess.Run(["--scene", "rendercheck", "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png")]);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("screenshot: cannot make the folder", run.Errors);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     // Grass, asphalt, paint, the truck, shading and fog fill the lower half (the caption is in the upper) with
     // hundreds of colours; a window that only cleared, or drew only text, has a handful there.
     internal static void AssertAPicture(PngPixels png, ITestOutputHelper output)
