@@ -8,7 +8,8 @@ static class Benchmarks
 {
     public static readonly IReadOnlyList<(string Name, bool NeedsWindow, Func<string> Run)> All =
     [
-        ("render", true, RenderBenchmark.Run),
+        ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
+        ("render field", true, () => RenderBenchmark.Run("field")),
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
     ];

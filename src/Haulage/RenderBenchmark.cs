@@ -4,20 +4,25 @@ using Haulage.Engine.Backend;
 
 namespace Haulage;
 
-/// <summary>Frame cost of the first-light scene in a real window at 1280 x 720, without waiting for vsync.</summary>
+/// <summary>Frame cost of a scene in a real window at 1280 x 720, without waiting for vsync.</summary>
 static class RenderBenchmark
 {
     const int WarmUpFrames = 60;
     const int MeasuredFrames = 600;
 
-    public static string Run()
+    // llvmpipe draws with one thread per core unless LP_NUM_THREADS says otherwise.
+    static string Cores() => Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } threads
+        ? $"{Environment.ProcessorCount} cores (LP_NUM_THREADS={threads})"
+        : $"{Environment.ProcessorCount} cores";
+
+    public static string Run(string scene)
     {
         var runtime = new Runtime();
         SceneList.RegisterAll(runtime);
-        runtime.Scenes.LoadScene(SceneList.Default);
+        runtime.Scenes.LoadScene(scene);
         var run = WindowHost.Run(runtime, new WindowOptions { Frames = WarmUpFrames + MeasuredFrames, WarmUpFrames = WarmUpFrames, VSync = false });
         var ms = run.MeanFrameMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"render {SceneList.Default}: {1000 / ms:F0} FPS, {ms:F2} ms/frame, {run.LastFrame.DrawCalls} draw calls, {run.LastFrame.Triangles:N0} triangles, {Environment.ProcessorCount} cores, {runtime.Graphics.ScreenWidth} x {runtime.Graphics.ScreenHeight} (mean of {MeasuredFrames} frames)");
+            $"render {scene}: {1000 / ms:F0} FPS, {ms:F2} ms/frame, {run.LastFrame.DrawCalls} draw calls, {run.LastFrame.Triangles:N0} triangles, {Cores()}, {runtime.Graphics.ScreenWidth} x {runtime.Graphics.ScreenHeight} (mean of {MeasuredFrames} frames)");
     }
 }

@@ -14,7 +14,8 @@ static class SceneList
     {
         ["firstlight"] = FirstLightScene.Build,
         ["night"] = NightScene.Build,
-        ["winding"] = WindingScene.Build,
+        ["field"] = FieldScene.Build,
+        ["rendercheck"] = RendererCheckScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         ["sky"] = scene => SkyDemo.Build(scene),
     };

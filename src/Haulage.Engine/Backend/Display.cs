@@ -10,15 +10,17 @@ public static partial class Display
 {
     public const string Missing = "no display: run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Haulage)";
 
+    // The connection stays open for the life of the process: an X server without -noreset (Xvfb as
+    // xvfb-run starts it) resets when its last client leaves, and a window opened during the reset fails.
+    static IntPtr _connection;
+
     public static bool IsAvailable()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux() || _connection != IntPtr.Zero) return true;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            _connection = XOpenDisplay(IntPtr.Zero);
+            return _connection != IntPtr.Zero;
         }
         catch (DllNotFoundException)
         {
@@ -28,7 +30,4 @@ public static partial class Display
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

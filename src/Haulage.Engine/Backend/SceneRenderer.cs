@@ -11,20 +11,21 @@ namespace Haulage.Engine.Backend;
 /// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
-    // rlgl's cull modes. The builder winds faces clockwise seen from outside, which on screen is clockwise,
-    // while OpenGL calls counter-clockwise the front: so the "front" by OpenGL's count is what gets culled.
-    const int CullClockwiseBack = 0;
-    const int CullDefault = 1;
+    // rlgl's cull modes. The builder winds faces clockwise seen from outside, and they stay clockwise on
+    // screen, while OpenGL counts counter-clockwise as the front. So the 3D pass culls OpenGL's "front"
+    // faces, and raylib's default (culling OpenGL's back faces) comes back for the 2D that follows.
+    const int CullCounterClockwise = 0;
+    const int CullClockwise = 1;
 
     readonly LitShader _plain = new(withSpots: false);
     readonly LitShader _spotLit = new(withSpots: true);
     readonly List<Light> _spots = new();
-    LitShader _shader;
     readonly MeshUploads _meshes = new();
     readonly TextureUploads _textures = new();
     readonly DrawList _list = new();
     readonly List<Camera> _cameras = new();
     Raylib_cs.Material _material;
+    LitShader _shader;
     Rendering.Material? _lastMaterial;
     bool _warnedNoCamera;
 
@@ -96,7 +97,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.ToRaylib());
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullClockwiseBack);
+        Rlgl.SetCullFace(CullCounterClockwise);
 
         var eye = camera.Transform.Position;
         NearbySpots(graphics, eye);
@@ -118,7 +119,7 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _list.Transparent) Draw(r);
         Rlgl.EnableDepthMask();
 
-        Rlgl.SetCullFace(CullDefault);
+        Rlgl.SetCullFace(CullClockwise);
         Raylib.EndMode3D();
     }
 

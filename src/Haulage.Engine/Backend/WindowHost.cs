@@ -38,8 +38,9 @@ public static class WindowHost
         graphics.Painter = painter;
         runtime.NotifyWindowOpened();
 
-        var overlay = options.ShowDeveloperOverlay;
+        var overlay = false;
         var frames = 0;
+        var screenshotFailed = false;
         var measuredMs = 0.0;
         var clock = Stopwatch.StartNew();
         var lastTick = clock.Elapsed;
@@ -66,7 +67,7 @@ public static class WindowHost
                 if (overlay) DeveloperOverlay.Draw(painter, graphics.FrameStats);
                 painter.End();
                 frames++;
-                if (options.ScreenshotPath is { } path && frames == options.Frames) Screenshot.Write(path);
+                if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
             }
         }
@@ -81,7 +82,7 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         var measured = Math.Max(0, frames - options.WarmUpFrames - 1);
-        return new WindowRun(0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats);
+        return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats);
     }
 
     static void ApplyWindowSize(Graphics graphics)

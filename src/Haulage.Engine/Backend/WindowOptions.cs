@@ -14,12 +14,11 @@ public sealed record WindowOptions
 
     /// <summary>Frames left out of <see cref="WindowRun.MeanFrameMilliseconds"/> while caches and the JIT warm up.</summary>
     public int WarmUpFrames { get; init; } = 10;
-
-    public bool ShowDeveloperOverlay { get; init; }
 }
 
 /// <summary>How a window run ended: the process exit code and the frame figures.</summary>
 public sealed record WindowRun(int ExitCode, int Frames, double MeanFrameMilliseconds, Rendering.FrameStats LastFrame)
 {
+    public const int ScreenshotFailed = 1;
     public const int NoDisplay = 2;
 }

@@ -13,7 +13,11 @@ public static class StaticBatcher
 
     readonly record struct Key(int CellX, int CellZ, Material Material, Detail Detail, float SwitchDistance);
 
-    /// <summary>Builds the batches under a new child "StaticBatch" of <paramref name="root"/> and returns it.</summary>
+    /// <summary>
+    /// Builds the batches under a new child "StaticBatch" of <paramref name="root"/>, one object per cell at
+    /// the cell's centre, and returns it. Level-of-detail models stay apart, in one group per cell and
+    /// switch distance, measured from the cell's centre.
+    /// </summary>
     public static GameObject Combine(GameObject root, float cell = 64f)
     {
         var toRoot = root.Transform.WorldToLocal;
@@ -23,18 +27,24 @@ public static class StaticBatcher
             var center = renderer.WorldBounds.Center;
             var key = new Key((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), renderer.SharedMaterial!, detail, switchDistance);
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new MeshBuilder();
-            builder.Placement = renderer.Transform.LocalToWorld * toRoot;
+            builder.Placement = renderer.Transform.LocalToWorld * toRoot * Matrix4x4.CreateTranslation(-CellCenter(key, cell, toRoot));
             builder.Append(renderer.Mesh!, Color.White);
             renderer.Enabled = false;
         }
 
         var batch = new GameObject("StaticBatch", root.Transform) { Layer = root.Layer };
+        var cells = new Dictionary<(int, int), GameObject>();
         var lodGroups = new Dictionary<(int, int, float), LodGroup>();
         foreach (var (key, builder) in groups)
         {
-            var parent = key.Detail == Detail.Always ? batch : LodParent(batch, lodGroups, key);
-            var name = $"{key.CellX},{key.CellZ} {key.Material.Name}";
-            foreach (var mesh in builder.BuildChunks(name))
+            if (!cells.TryGetValue((key.CellX, key.CellZ), out var cellObject))
+            {
+                cellObject = new GameObject($"{key.CellX},{key.CellZ}", batch.Transform) { Layer = root.Layer };
+                cellObject.Transform.LocalPosition = CellCenter(key, cell, toRoot);
+                cells[(key.CellX, key.CellZ)] = cellObject;
+            }
+            var parent = key.Detail == Detail.Always ? cellObject : LodParent(cellObject, lodGroups, key);
+            foreach (var mesh in builder.BuildChunks($"{key.CellX},{key.CellZ} {key.Material.Name}"))
             {
                 var part = new GameObject(mesh.Name, parent.Transform) { Layer = root.Layer };
                 var renderer = part.AddComponent<MeshRenderer>();
@@ -45,17 +55,20 @@ public static class StaticBatcher
         return batch;
     }
 
-    // One level-of-detail group per cell and switch distance, at the cell's centre on the ground.
-    static GameObject LodParent(GameObject batch, Dictionary<(int, int, float), LodGroup> lodGroups, Key key)
+    // On the ground plane of the world, in the root's frame.
+    static Vector3 CellCenter(Key key, float cell, Matrix4x4 toRoot) =>
+        Vector3.Transform(new Vector3((key.CellX + 0.5f) * cell, 0, (key.CellZ + 0.5f) * cell), toRoot);
+
+    static GameObject LodParent(GameObject cellObject, Dictionary<(int, int, float), LodGroup> lodGroups, Key key)
     {
         var id = (key.CellX, key.CellZ, key.SwitchDistance);
         if (!lodGroups.TryGetValue(id, out var lod))
         {
-            var holder = new GameObject($"{key.CellX},{key.CellZ} LOD {key.SwitchDistance:0}", batch.Transform) { Layer = batch.Layer };
+            var holder = new GameObject($"LOD {key.SwitchDistance:0}", cellObject.Transform) { Layer = cellObject.Layer };
             lod = holder.AddComponent<LodGroup>();
             lod.SwitchDistance = key.SwitchDistance;
-            lod.Near = new GameObject("Near", holder.Transform) { Layer = batch.Layer };
-            lod.Far = new GameObject("Far", holder.Transform) { Layer = batch.Layer };
+            lod.Near = new GameObject("Near", holder.Transform) { Layer = cellObject.Layer };
+            lod.Far = new GameObject("Far", holder.Transform) { Layer = cellObject.Layer };
             lodGroups[id] = lod;
         }
         return key.Detail == Detail.Near ? lod.Near! : lod.Far!;

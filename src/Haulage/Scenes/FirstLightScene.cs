@@ -27,7 +27,7 @@ static class FirstLightScene
         truck.Transform.LocalPosition = new Vector3(-RoadWidth / 4, 0, 0);
 
         var sun = scene.Create("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50, 30, 0);
+        sun.Transform.LocalEulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent<Light>().Intensity = 0.9f;
 
         var eye = scene.Create("Camera");

@@ -31,7 +31,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("firstlight")]
     [InlineData("night")]
-    [InlineData("winding")]
+    [InlineData("field")]
+    [InlineData("rendercheck")]
     public void Every_scene_runs_headless(string scene)
     {
         var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", scene]);

@@ -22,10 +22,11 @@ public sealed class PngPixels
         }
     }
 
-    public int DistinctColours()
+    /// <summary>How many different colours the rows from <paramref name="fromRow"/> down hold.</summary>
+    public int DistinctColours(int fromRow = 0)
     {
         var seen = new HashSet<int>();
-        for (int i = 0; i < _rgba.Length; i += 4) seen.Add(_rgba[i] << 16 | _rgba[i + 1] << 8 | _rgba[i + 2]);
+        for (int i = fromRow * Width * 4; i < _rgba.Length; i += 4) seen.Add(_rgba[i] << 16 | _rgba[i + 1] << 8 | _rgba[i + 2]);
         return seen.Count;
     }
 

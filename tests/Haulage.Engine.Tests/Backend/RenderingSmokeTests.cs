@@ -6,12 +6,8 @@ namespace Haulage.Engine.Tests.Backend;
 /// Real frames from the built game under a display (Xvfb in CI). Without a display these pass with a note:
 /// the test command runs them under xvfb-run, where they draw.
 /// </summary>
-public sealed class RenderingSmokeTests(ITestOutputHelper output) : IDisposable
+public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper output) : IClassFixture<Screenshots>
 {
-    readonly string _folder = Directory.CreateTempSubdirectory("haulage-shots-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     PngPixels? Screenshot(string scene)
     {
         if (!GameProcess.HasDisplay)
@@ -19,13 +15,7 @@ public sealed class RenderingSmokeTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("no display: not drawn (run under xvfb-run to draw)");
             return null;
         }
-        var path = Path.Combine(_folder, scene + ".png");
-        var run = GameProcess.Run(["--scene", scene, "--frames", "20", "--screenshot", path]);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.True(File.Exists(path), $"no screenshot; log:\n{run.Errors}");
-        var png = PngPixels.Read(path);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        return png;
+        return shots.Of(scene);
     }
 
     [Fact]
@@ -33,28 +23,71 @@ public sealed class RenderingSmokeTests(ITestOutputHelper output) : IDisposable
     {
         var png = Screenshot("firstlight");
         if (png is null) return;
-        // Sky, grass, asphalt, paint, truck, shading, fog and anti-aliased text give thousands; a blank or
-        // cleared-only window gives one or two.
-        Assert.True(png.DistinctColours() > 200, $"{png.DistinctColours()} colours");
+        AssertAPicture(png, output);
     }
 
-    // Green faces the camera behind a red face turned away; blue is to the right and yellow above.
+    // The scene's layout (RendererCheckScene): green faces the camera behind a red face turned away, blue is
+    // to the right and yellow above; the inset top left is a second camera's render texture of the same view.
     [Fact]
-    public void Faces_turned_away_are_culled_and_the_picture_is_neither_mirrored_nor_flipped()
+    public void Faces_turned_away_are_culled_and_neither_the_view_nor_its_render_texture_is_mirrored_or_flipped()
     {
-        var png = Screenshot("winding");
+        var png = Screenshot("rendercheck");
         if (png is null) return;
         Assert.Equal(Colour.Green, Classify(png[640, 360]));
         Assert.Equal(Colour.Blue, Classify(png[950, 360]));
         Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
         Assert.Equal(Colour.Black, Classify(png[330, 360]));
+        Assert.Equal(Colour.Green, Classify(png[144, 88]));
+        Assert.Equal(Colour.Blue, Classify(png[206, 88]));
+        Assert.Equal(Colour.Yellow, Classify(png[144, 50]));
     }
 
-    enum Colour { Black, Red, Green, Blue, Yellow, Other }
+    // A quarter pie from 12 to 3 o'clock round (200, 560); a white rectangle clipped to 1100..1200 x 560..660.
+    [Fact]
+    public void Pie_slices_turn_clockwise_from_twelve_and_clips_cut_what_is_painted()
+    {
+        var png = Screenshot("rendercheck");
+        if (png is null) return;
+        Assert.Equal(Colour.Red, Classify(png[240, 520]));
+        Assert.Equal(Colour.Black, Classify(png[160, 520]));
+        Assert.Equal(Colour.Black, Classify(png[240, 600]));
+        Assert.Equal(Colour.White, Classify(png[1150, 610]));
+        Assert.Equal(Colour.Black, Classify(png[1070, 610]));
+        Assert.Equal(Colour.Black, Classify(png[1150, 540]));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_reason()
+    {
+        if (!GameProcess.HasDisplay) return;
+        var blocker = Path.GetTempFileName();   // a file where the screenshot's folder should be
+        try
+        {
+            var run = GameProcess.Run(["--scene", "rendercheck", "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png")]);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("screenshot: cannot make the folder", run.Errors);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    // Grass, asphalt, paint, the truck, shading and fog fill the lower half (the caption is in the upper) with
+    // hundreds of colours; a window that only cleared, or drew only text, has a handful there.
+    internal static void AssertAPicture(PngPixels png, ITestOutputHelper output)
+    {
+        var lowerHalf = png.DistinctColours(fromRow: png.Height / 2);
+        output.WriteLine($"{png.Width} x {png.Height}: {png.DistinctColours()} colours, {lowerHalf} in the lower half");
+        Assert.True(lowerHalf > 100, $"{lowerHalf} colours in the lower half: blank");
+    }
+
+    enum Colour { Black, White, Red, Green, Blue, Yellow, Other }
 
     static Colour Classify((byte R, byte G, byte B) p) => p switch
     {
         { R: < 40, G: < 40, B: < 40 } => Colour.Black,
+        { R: > 215, G: > 215, B: > 215 } => Colour.White,
         { R: > 200, G: > 200, B: < 60 } => Colour.Yellow,
         { R: > 200, G: < 60, B: < 60 } => Colour.Red,
         { R: < 60, G: > 200, B: < 60 } => Colour.Green,

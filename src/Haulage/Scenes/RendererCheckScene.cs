@@ -5,11 +5,13 @@ using Haulage.Engine.Rendering;
 namespace Haulage.Scenes;
 
 /// <summary>
-/// A check of the renderer's frame, read from a screenshot: in the middle a green face turned to the camera
-/// behind a red face turned away (green shows only if front faces are the clockwise ones and back faces are
-/// culled), blue to the right and yellow above (the picture is neither mirrored nor upside down).
+/// Flat colours at known places, for a screenshot test of the renderer. In the middle a green face turned
+/// to the camera behind a red face turned away (green shows only if the clockwise faces are the front ones
+/// and back faces are culled), blue to the right and yellow above (neither mirrored nor upside down). Top
+/// left, the same view drawn by a second camera into a texture; bottom left a quarter pie; bottom right a
+/// white rectangle clipped smaller (<see cref="RendererCheckOverlay"/>).
 /// </summary>
-static class WindingScene
+static class RendererCheckScene
 {
     public static void Build(Scene scene)
     {
@@ -26,6 +28,12 @@ static class WindingScene
 
         var camera = scene.Create("Camera").AddComponent<Camera>();
         camera.BackgroundColor = Color.Black;
+
+        var inset = scene.Create("InsetCamera").AddComponent<Camera>();
+        inset.BackgroundColor = Color.Black;
+        inset.TargetTexture = new Texture("Inset", 256, 144, isRenderTarget: true);
+
+        scene.Create("Overlay").AddComponent<RendererCheckOverlay>().Inset = inset.TargetTexture;
     }
 
     // Clockwise as the camera at the origin, looking along +z, sees it.
