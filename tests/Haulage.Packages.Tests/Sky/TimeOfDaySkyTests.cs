@@ -142,6 +142,19 @@ public class TimeOfDaySkyTests
         Assert.Equal(scene.Sky.FogColor, scene.Settings.FogColor);
     }
 
+    [Fact]
+    public void A_copied_sky_has_its_own_clock_and_settings()
+    {
+        var scene = SkyScene.At(SkyScene.Midsummer, 12f);
+        var copy = scene.Runtime.Instantiate(scene.Sky.GameObject).GetComponent<TimeOfDaySky>()!;
+        Assert.Equal(scene.Sky.Clock.Ticks, copy.Clock.Ticks);
+        copy.Clock.Hour = 3f;
+        copy.Clouds.Coverage = 0.9f;
+        Assert.Equal(12f, scene.Sky.Clock.Hour, 3);
+        Assert.NotEqual(0.9f, scene.Sky.Clouds.Coverage);
+        Assert.NotSame(scene.Sky.LightSource, copy.LightSource);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.NegativeInfinity)]
