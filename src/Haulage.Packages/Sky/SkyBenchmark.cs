@@ -17,8 +17,7 @@ public static class SkyBenchmark
         TimeOfDaySky sky = null!;
         runtime.Scenes.Register("SkyBenchmark", scene =>
         {
-            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
-            sky.RenderSettings = new RenderSettings();
+            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform, new RenderSettings()).GetComponent<TimeOfDaySky>()!;
         });
         runtime.Scenes.LoadScene("SkyBenchmark");
         runtime.Run(1f);

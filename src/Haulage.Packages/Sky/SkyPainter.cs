@@ -6,8 +6,9 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// Paints the sky picture the dome shows: the gradient from horizon to zenith, the glow and disc of the sun, the
-/// moon, the clouds over them and, in the last row, each star over whatever lies behind it. Angles to the sun and
-/// moon are looked up from tables built per paint, so a whole picture costs well under a millisecond or two.
+/// moon, the clouds over them and, in the last row, each star over whatever lies behind it. The light around the
+/// sun is looked up by angle from tables made once, the clouds and rows from tables made per paint, and the rows
+/// are painted in parallel bands: a picture costs about a millisecond.
 /// </summary>
 public sealed class SkyPainter
 {
@@ -42,7 +43,6 @@ public sealed class SkyPainter
     static readonly float[] MoonDisc = new float[Steps + 1];
 
     static SkyPainter() => BuildAngleTables();
-
 
     // By cloud density (0 to 1).
     readonly float[] _cloudAlpha = new float[DensitySteps + 1];
@@ -197,9 +197,9 @@ public sealed class SkyPainter
                 var a = cloudAlpha[densityIndex] * cloudFade;
                 if (a > 0f)
                 {
-                    var thin = cloudShade[densityIndex];
-                    var shade = thin * look.CloudScale;
-                    var l = light.SilverLining * (1f - thin);
+                    var thickShade = cloudShade[densityIndex];
+                    var shade = thickShade * look.CloudScale;
+                    var l = light.SilverLining * (1f - thickShade);
                     r += ((cloudLit.R + lining.R * l) * shade - r) * a;
                     g += ((cloudLit.G + lining.G * l) * shade - g) * a;
                     b += ((cloudLit.B + lining.B * l) * shade - b) * a;

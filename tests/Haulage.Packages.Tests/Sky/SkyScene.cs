@@ -29,11 +29,10 @@ sealed class SkyScene
         TimeOfDaySky sky = null!;
         runtime.Scenes.Register("Sky", scene =>
         {
-            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
+            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform, settings).GetComponent<TimeOfDaySky>()!;
             sky.Clock.Ticks = date.Date.Ticks;
             sky.Clock.Hour = hour;
             if (!clockRuns) sky.Clock.DayLengthInMinutes = 0f;
-            sky.RenderSettings = settings;
         });
         runtime.Scenes.LoadScene("Sky");
         runtime.Step(1f / 60f);
