@@ -34,7 +34,10 @@ public sealed class SkyClock
 
     public DateTime DateTime => new(_ticks);
 
-    /// <summary>Hour of the day, 0 to 24. Setting it keeps the date; 24 and over roll into the next days.</summary>
+    /// <summary>
+    /// Hour of the day, 0 to 24. Setting it keeps the date; 24 and over roll into the next days. A float hour is good
+    /// to about a millisecond late in the day; <see cref="AddHours"/> moves the clock on exactly.
+    /// </summary>
     public float Hour
     {
         get => (float)((double)(_ticks % TimeSpan.TicksPerDay) / TimeSpan.TicksPerHour);
@@ -48,6 +51,12 @@ public sealed class SkyClock
             var midnight = _ticks - _ticks % TimeSpan.TicksPerDay;
             Ticks = SaturatingAdd(midnight, value * (double)TimeSpan.TicksPerHour);
         }
+    }
+
+    public void AddHours(double hours)
+    {
+        if (double.IsFinite(hours)) Ticks = SaturatingAdd(_ticks, Math.Round(hours * TimeSpan.TicksPerHour));
+        else Log.Warning($"Sky clock: {hours} hours ignored");
     }
 
     /// <summary>Moves the clock on by <paramref name="gameSeconds"/> of game time at the set day length.</summary>

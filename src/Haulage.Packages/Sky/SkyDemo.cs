@@ -15,10 +15,9 @@ public static class SkyDemo
     public static TimeOfDaySky Build(Scene scene, float hour = 12f, RenderSettings? renderSettings = null)
     {
         var assets = scene.Create("Assets");
-        var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
+        var sky = SkyDomeBuilder.Create(assets.Transform, renderSettings).GetComponent<TimeOfDaySky>()!;
         sky.Clock.Ticks = new DateTime(2025, 6, 21).Ticks;
         sky.Clock.Hour = hour;
-        sky.RenderSettings = renderSettings;
 
         AddGround(scene);
         AddCamera(scene, sky.SunDirection);

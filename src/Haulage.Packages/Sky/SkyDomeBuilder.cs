@@ -11,11 +11,13 @@ public static class SkyDomeBuilder
 {
     public const string ObjectName = "Sky Dome";
 
-    public static GameObject Create(Transform? parent = null)
+    /// <param name="parent">Where the sky goes ("Assets" in the driving scene).</param>
+    /// <param name="renderSettings">The runtime's fog and ambient settings, for the sky to drive.</param>
+    public static GameObject Create(Transform? parent = null, RenderSettings? renderSettings = null)
     {
         var root = new GameObject(ObjectName);
         if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-        root.AddComponent<TimeOfDaySky>();
+        root.AddComponent<TimeOfDaySky>().RenderSettings = renderSettings;
 
         new GameObject("Dome", root.Transform).AddComponent<SkyDomeView>();
 

@@ -6,16 +6,21 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// Paints the sky picture the dome shows: the gradient from horizon to zenith, the glow and disc of the sun, the
-/// moon, the clouds over them and, in the last row, each star over whatever lies behind it. Angles to the sun and
-/// moon are looked up from tables built per paint, so a whole picture costs well under a millisecond or two.
+/// moon, the clouds over them and, in the last row, each star over whatever lies behind it. The light around the
+/// sun is looked up by angle from tables made once, the clouds and rows from tables made per paint, and the rows
+/// are painted in parallel bands: a picture costs about a millisecond.
 /// </summary>
 public sealed class SkyPainter
 {
-    const int ChordSteps = 2048;
+    const int Steps = 2048;
     const int DensitySteps = 1024;
     const float Deg = MathF.PI / 180f;
     const float SunRadius = 1.6f * Deg;
     const float MoonRadius = 1.4f * Deg;
+
+    // Closer than this to the sun, texels are looked up by the exact angle; farther by the cosine, which needs no root.
+    static readonly float NearSunCosine = MathF.Cos(10f * Deg);
+    static readonly float NearMoonCosine = MathF.Cos(MoonRadius + 1f * Deg);
 
     static readonly Lazy<Vector3[]> TexelDirections = new(() =>
     {
@@ -26,12 +31,18 @@ public sealed class SkyPainter
         return directions;
     });
 
-    // By chord length between a texel's direction and the sun's or moon's (0 to 2).
-    readonly float[] _wideGlow = new float[ChordSteps + 1];
-    readonly float[] _halo = new float[ChordSteps + 1];
-    readonly float[] _sunDisc = new float[ChordSteps + 1];
-    readonly float[] _moonDisc = new float[ChordSteps + 1];
-    readonly float[] _silverLining = new float[ChordSteps + 1];
+    // The dome texel behind each star.
+    static readonly Lazy<(int Column, int Row)[]> StarTexels = new(() => StarField.Stars.Select(s => TexelOf(s.Direction)).ToArray());
+
+    /// <summary>How much of each light effect a texel gets at some angle from the sun.</summary>
+    readonly record struct SunLight(float WideGlow, float Halo, float Disc, float SilverLining);
+
+    // Near the sun by angle (0 to 10 degrees); elsewhere by the cosine of the angle (-1 to the near limit).
+    static readonly SunLight[] NearSun = new SunLight[Steps + 1];
+    static readonly SunLight[] FarSun = new SunLight[Steps + 1];
+    static readonly float[] MoonDisc = new float[Steps + 1];
+
+    static SkyPainter() => BuildAngleTables();
 
     // By cloud density (0 to 1).
     readonly float[] _cloudAlpha = new float[DensitySteps + 1];
@@ -46,27 +57,36 @@ public sealed class SkyPainter
     public void Paint(SkyState sky, Color[] pixels)
     {
         if (pixels.Length != Width * Height) throw new ArgumentException($"the sky picture is {Width} x {Height}", nameof(pixels));
-        BuildAngleTables();
         BuildCloudTables(sky);
         BuildRows(sky);
         PaintDome(sky, pixels);
         PaintStars(sky, pixels);
     }
 
-    void BuildAngleTables()
+    static void BuildAngleTables()
     {
-        for (var i = 0; i <= ChordSteps; i++)
+        for (var i = 0; i <= Steps; i++)
         {
-            var chord = 2f * i / ChordSteps;
-            var angle = 2f * MathF.Asin(Math.Min(1f, chord * 0.5f));
-            _wideGlow[i] = MathF.Exp(-angle / (26f * Deg));
-            _halo[i] = MathF.Exp(-angle / (3.5f * Deg));
-            _silverLining[i] = MathF.Exp(-angle / (12f * Deg));
-            // Edges soft over about a texel, so the discs stay round.
-            _sunDisc[i] = 1f - SkyMath.SmoothStep(SunRadius - 0.4f * Deg, SunRadius + 0.4f * Deg, angle);
-            _moonDisc[i] = 1f - SkyMath.SmoothStep(MoonRadius - 0.4f * Deg, MoonRadius + 0.4f * Deg, angle);
+            var near = 10f * Deg * i / Steps;
+            NearSun[i] = Light(near);
+            FarSun[i] = Light(MathF.Acos(-1f + (NearSunCosine + 1f) * i / Steps));
+            // Edges soft over about a texel, so the disc stays round.
+            MoonDisc[i] = 1f - SkyMath.SmoothStep(MoonRadius - 0.4f * Deg, MoonRadius + 0.4f * Deg, (MoonRadius + 1f * Deg) * i / Steps);
         }
+
+        static SunLight Light(float angle) => new(
+            MathF.Exp(-angle / (26f * Deg)),
+            MathF.Exp(-angle / (3.5f * Deg)),
+            1f - SkyMath.SmoothStep(SunRadius - 0.4f * Deg, SunRadius + 0.4f * Deg, angle),
+            MathF.Exp(-angle / (12f * Deg)));
     }
+
+    static SunLight NearSunAt(float cosine) => NearSun[Math.Min((int)(Angle(cosine) / (10f * Deg) * Steps), Steps)];
+
+    static float MoonAt(float cosine) => MoonDisc[Math.Min((int)(Angle(cosine) / (MoonRadius + 1f * Deg) * Steps), Steps)];
+
+    // From the chord, which stays exact for small angles where the arc cosine does not.
+    static float Angle(float cosine) => 2f * MathF.Asin(Math.Min(1f, 0.5f * MathF.Sqrt(Math.Max(0f, 2f - 2f * cosine))));
 
     void BuildCloudTables(SkyState sky)
     {
@@ -96,33 +116,57 @@ public sealed class SkyPainter
         }
     }
 
+    /// <summary>What every texel of one picture shares: the colours of this moment.</summary>
+    readonly record struct Look(
+        Color Glow, float GlowAmount, Color Halo, Color Disc, Color Moon,
+        Color CloudLit, float CloudScale, Color Lining, Color Fog, Vector3 Sun, Vector3 MoonDirection);
+
+    static Look LookOf(SkyState sky)
+    {
+        var glow = sky.Colors.Glow;
+        var sunUp = SkyMath.SmoothStep(-3f, 2f, sky.SunElevation);
+        // Clouds: lit by the sun (warm when it is low), filled by the sky's own light, dimmed by their thickness.
+        var sunOnClouds = SkyMath.SmoothStep(-7f, 3f, sky.SunElevation);
+        var sunTint = Color.Lerp(glow, Color.White, SkyMath.SmoothStep(5f, 25f, sky.SunElevation));
+        return new Look(
+            Glow: glow,
+            GlowAmount: (0.25f + 0.55f * (1f - SkyMath.SmoothStep(5f, 30f, sky.SunElevation))) * SkyMath.SmoothStep(-14f, -3f, sky.SunElevation),
+            Halo: sky.Colors.Sunlight * (0.45f * sunUp * sky.AtmosphereBrightness),
+            Disc: SkyMath.Add(sky.Colors.Sunlight, new Color(0.5f, 0.5f, 0.5f)) * SkyMath.SmoothStep(-1.5f, 0.5f, sky.SunElevation),
+            Moon: new Color(0.85f, 0.87f, 0.9f) * ((0.35f + 0.65f * sky.MoonIllumination) * (1f - 0.7f * sky.DayNightBlend) * SkyMath.SmoothStep(-3f, 3f, sky.MoonElevation)),
+            CloudLit: SkyMath.Add(sunTint * (0.95f * sunOnClouds), Color.Lerp(sky.Colors.Zenith, sky.Colors.Horizon, 0.5f) * 0.6f),
+            CloudScale: sky.CloudBrightness * Math.Min(sky.AtmosphereBrightness, 1.4f),
+            Lining: glow * (0.5f * sunOnClouds),
+            Fog: sky.FogColor,
+            Sun: sky.SunDirection,
+            MoonDirection: sky.MoonDirection);
+    }
+
+    // Bands of rows painted side by side: a picture is about 80,000 texels.
+    const int Bands = 8;
+
     void PaintDome(SkyState sky, Color[] pixels)
+    {
+        var look = LookOf(sky);
+        var rowsPerBand = DomeRows / Bands;
+        Parallel.For(0, Bands, new ParallelOptions { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) },
+            band => PaintRows(look, band * rowsPerBand, band == Bands - 1 ? DomeRows : (band + 1) * rowsPerBand, pixels));
+    }
+
+    void PaintRows(Look look, int fromRow, int toRow, Color[] pixels)
     {
         var directions = TexelDirections.Value;
         var density = CloudField.Density;
-        var sun = sky.SunDirection;
-        var moon = sky.MoonDirection;
-        var day = sky.DayNightBlend;
+        var farSun = FarSun;
+        var farScale = Steps / (NearSunCosine + 1f);
+        var cloudAlpha = _cloudAlpha;
+        var cloudShade = _cloudShade;
+        var (glow, halo, disc, moon, cloudLit, lining, fog) = (look.Glow, look.Halo, look.Disc, look.Moon, look.CloudLit, look.Lining, look.Fog);
 
-        var glow = sky.Colors.Glow;
-        var glowAmount = (0.25f + 0.55f * (1f - SkyMath.SmoothStep(5f, 30f, sky.SunElevation))) * SkyMath.SmoothStep(-14f, -3f, sky.SunElevation);
-        var sunUp = SkyMath.SmoothStep(-3f, 2f, sky.SunElevation);
-        var halo = sky.Colors.Sunlight * (0.45f * sunUp * sky.AtmosphereBrightness);
-        var disc = SkyMath.Add(sky.Colors.Sunlight, new Color(0.5f, 0.5f, 0.5f)) * SkyMath.SmoothStep(-1.5f, 0.5f, sky.SunElevation);
-        var moonColor = new Color(0.85f, 0.87f, 0.9f) * ((0.35f + 0.65f * sky.MoonIllumination) * (1f - 0.7f * day) * SkyMath.SmoothStep(-3f, 3f, sky.MoonElevation));
-
-        // Clouds: lit by the sun (warm when it is low), filled by the sky's own light, dimmed by their thickness.
-        var sunOnClouds = SkyMath.SmoothStep(-6f, 10f, sky.SunElevation);
-        var sunTint = Color.Lerp(glow, Color.White, SkyMath.SmoothStep(5f, 25f, sky.SunElevation));
-        var cloudLit = SkyMath.Add(sunTint * (0.95f * sunOnClouds), Color.Lerp(sky.Colors.Zenith, sky.Colors.Horizon, 0.5f) * 0.6f);
-        var cloudScale = sky.CloudBrightness * Math.Min(sky.AtmosphereBrightness, 1.4f);
-        var lining = glow * (0.5f * sunOnClouds);
-        var fog = sky.FogColor;
-
-        for (var row = 0; row < DomeRows; row++)
+        for (var row = fromRow; row < toRow; row++)
         {
             var rowSky = _rowSky[row];
-            var band = _rowGlowBand[row] * glowAmount;
+            var band = _rowGlowBand[row] * look.GlowAmount;
             var haze = _rowHaze[row];
             var cloudFade = _rowCloudFade[row];
             var start = row * Width;
@@ -130,28 +174,32 @@ public sealed class SkyPainter
             {
                 var i = start + column;
                 var d = directions[i];
-                var toSun = Index(Vector3.Distance(d, sun));
-                var toMoon = Index(Vector3.Distance(d, moon));
+                var cosine = Vector3.Dot(d, look.Sun);
+                var light = cosine > NearSunCosine ? NearSunAt(cosine) : farSun[(int)((cosine + 1f) * farScale)];
 
-                var w = band * _wideGlow[toSun];
-                var r = rowSky.R + (glow.R - rowSky.R) * w + halo.R * _halo[toSun];
-                var g = rowSky.G + (glow.G - rowSky.G) * w + halo.G * _halo[toSun];
-                var b = rowSky.B + (glow.B - rowSky.B) * w + halo.B * _halo[toSun];
-                var s = _sunDisc[toSun];
-                r += (disc.R - r) * s;
-                g += (disc.G - g) * s;
-                b += (disc.B - b) * s;
-                var m = _moonDisc[toMoon];
-                r += moonColor.R * m;
-                g += moonColor.G * m;
-                b += moonColor.B * m;
+                var w = band * light.WideGlow;
+                var r = rowSky.R + (glow.R - rowSky.R) * w + halo.R * light.Halo;
+                var g = rowSky.G + (glow.G - rowSky.G) * w + halo.G * light.Halo;
+                var b = rowSky.B + (glow.B - rowSky.B) * w + halo.B * light.Halo;
+                r += (disc.R - r) * light.Disc;
+                g += (disc.G - g) * light.Disc;
+                b += (disc.B - b) * light.Disc;
+                var moonCosine = Vector3.Dot(d, look.MoonDirection);
+                if (moonCosine > NearMoonCosine)
+                {
+                    var m = MoonAt(moonCosine);
+                    r += moon.R * m;
+                    g += moon.G * m;
+                    b += moon.B * m;
+                }
 
                 var densityIndex = (int)(density[i] * DensitySteps);
-                var a = _cloudAlpha[densityIndex] * cloudFade;
+                var a = cloudAlpha[densityIndex] * cloudFade;
                 if (a > 0f)
                 {
-                    var shade = _cloudShade[densityIndex] * cloudScale;
-                    var l = _silverLining[toSun] * (1f - _cloudShade[densityIndex]);
+                    var thickShade = cloudShade[densityIndex];
+                    var shade = thickShade * look.CloudScale;
+                    var l = light.SilverLining * (1f - thickShade);
                     r += ((cloudLit.R + lining.R * l) * shade - r) * a;
                     g += ((cloudLit.G + lining.G * l) * shade - g) * a;
                     b += ((cloudLit.B + lining.B * l) * shade - b) * a;
@@ -169,9 +217,10 @@ public sealed class SkyPainter
     {
         var density = CloudField.Density;
         var stars = StarField.Stars;
+        var texels = StarTexels.Value;
         for (var i = 0; i < stars.Count; i++)
         {
-            var (column, row) = TexelOf(stars[i].Direction);
+            var (column, row) = texels[i];
             var behind = pixels[row * Width + column];
             var clearSky = 1f - _cloudAlpha[(int)(density[row * Width + column] * DensitySteps)] * _rowCloudFade[row];
             var add = sky.StarVisibility * stars[i].Brightness * clearSky;
@@ -179,6 +228,4 @@ public sealed class SkyPainter
                 Math.Min(behind.R + 0.9f * add, 1f), Math.Min(behind.G + 0.93f * add, 1f), Math.Min(behind.B + add, 1f));
         }
     }
-
-    static int Index(float chord) => Math.Min((int)(chord * (ChordSteps / 2f)), ChordSteps);
 }

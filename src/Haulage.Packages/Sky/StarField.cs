@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Haulage.Packages.Sky;
 
 /// <summary>A fixed scatter of stars over the sky above the horizon haze, each with its own brightness.</summary>
-static class StarField
+public static class StarField
 {
     public const int Count = 420;
     const float LowestElevation = 6f;

@@ -60,7 +60,6 @@ public sealed class TimeOfDaySky : Component
     public float DayNightBlend => State.DayNightBlend;
 
     public bool IsNight => State.IsNight;
-    public bool IsDay => !State.IsNight;
     public Color FogColor => State.FogColor;
     public Color AmbientColor => State.AmbientColor;
     public Color LightColor => State.LightColor;
