@@ -19,6 +19,9 @@ public sealed class Terrain
 
     public const float RiverDepth = 9f;
 
+    /// <summary>No made ground reaches farther than this from a road line (a yard's corner and its slope back to nature).</summary>
+    const float MadeGroundReach = 150f;
+
     readonly Dictionary<(int, int), List<FlatSample>> _flat = new();
     readonly DistanceField _roads;
     readonly DistanceField _rivers;
@@ -70,6 +73,8 @@ public sealed class Terrain
     /// <summary>The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.</summary>
     public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
     {
+        // All made ground hangs off a road line, so far from every line there is none to look for.
+        if (RoadDistance(p) > MadeGroundReach) return null;
         var (cx, cz) = Cell(p);
         (FlatSample, float)? best = null;
         var bestEdge = BlendWidth;
