@@ -74,7 +74,8 @@ public static class AreasBuilder
         var rise = MathF.Abs(b.Y - a.Y);
         var rotation = EulerMath.LookRotation(along, Vector3.UnitY);
         var centre = (a + b) / 2 + Vector3.UnitY * 4f;
-        var size = new Vector3((RoadProfile.HalfWidth + bend) * 2, 8f + rise, Vector3.Distance(a with { Y = 0 }, b with { Y = 0 }));
+        // A little longer than the tube, so the volume is entered at the portal.
+        var size = new Vector3((RoadProfile.HalfWidth + bend) * 2, 8f + rise, Vector3.Distance(a with { Y = 0 }, b with { Y = 0 }) + 6f);
         return Volumes.Box(road.Highway.Tunnel!.Name, parent, centre, size, rotation);
     }
 }
