@@ -39,11 +39,10 @@ public static class RoadBuilder
                 collider.Strip(path, first, last, new(RoadProfile.HalfWidth + 0.5f, 0), new(RoadProfile.HalfWidth + 0.5f, 6f), 2);
                 collider.Strip(path, first, last, new(-RoadProfile.HalfWidth - 0.5f, 6f), new(-RoadProfile.HalfWidth - 0.5f, 0), 2);
             }
-            if (structure == Structure.Bridge)
-            {
+            if (structure is Structure.Bridge or Structure.Overpass)
                 RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Deck, RoadProfile.MetresPerV);
+            if (structure == Structure.Bridge)
                 for (int i = first; i < last; i += 3) AddPier(chunks.Mesh(section, at, Surface.Concrete), path, i, terrain);
-            }
         }
         for (int i = 1; i < path.Count; i++)
         {

@@ -10,8 +10,8 @@ namespace Haulage.Game.Content.World;
 /// </summary>
 public static class SectionsBuilder
 {
-    /// <summary>Beyond a section's own ground; the fog closes at 300 m.</summary>
-    public const float ViewReach = 300f;
+    /// <summary>Beyond a section's own squares: the fog closes at 300 m, and a square's road and trees overhang its edge.</summary>
+    public const float ViewReach = 330f;
 
     public static List<GameObject> Build(WorldLayout layout, BuiltWorld world)
     {
