@@ -3,7 +3,8 @@ using Haulage.Packages.Splines;
 
 namespace Haulage.Game.Content.World;
 
-public enum Structure { None, Bridge, Tunnel }
+/// <summary>What carries a stretch of road: the ground, a bridge over a river, a tunnel, or an overpass over another motorway (no piers).</summary>
+public enum Structure { None, Bridge, Tunnel, Overpass }
 
 /// <summary>One motorway laid out on the ground: its centre line between the junction circles of its two towns.</summary>
 public sealed class RoadPlan

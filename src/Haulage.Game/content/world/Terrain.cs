@@ -12,12 +12,18 @@ public sealed class Terrain
     const int HashReach = 3;
 
     /// <summary>Terrain lies this far under made ground, so roads draw on top.</summary>
-    public const float Sink = 0.25f;
+    public const float Sink = 0.4f;
+
+    /// <summary>Ground under a bridge keeps at least this far below the road.</summary>
+    public const float BridgeClearance = 2f;
 
     /// <summary>From the edge of made ground, the slope back to nature ends this far out.</summary>
     public const float BlendWidth = 40f;
 
     public const float RiverDepth = 9f;
+
+    /// <summary>No made ground reaches farther than this from a road line (a yard's corner and its slope back to nature).</summary>
+    const float MadeGroundReach = 150f;
 
     readonly Dictionary<(int, int), List<FlatSample>> _flat = new();
     readonly DistanceField _roads;
@@ -62,17 +68,28 @@ public sealed class Terrain
     public float Height(Vector2 p)
     {
         var natural = Natural(p);
-        if (NearestFlat(p) is not { } near || near.Sample.Structure != Structure.None) return natural;
+        if (NearestFlat(p) is not { } near) return natural;
+        switch (near.Sample.Structure)
+        {
+            case Structure.Tunnel: return natural;
+            // Banks stay under the deck.
+            case Structure.Bridge or Structure.Overpass: return MathF.Min(natural, near.Sample.Height - BridgeClearance);
+        }
         var blend = Heights.Ramp(near.Edge, 4f, BlendWidth);
         return near.Sample.Height - Sink + (natural - near.Sample.Height + Sink) * blend;
     }
 
-    /// <summary>The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.</summary>
+    /// <summary>
+    /// The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.
+    /// Ground a road lies on wins over a bridge above it, so a road under an overpass keeps its cutting; a tunnel keeps its rock.
+    /// </summary>
     public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
     {
+        // All made ground hangs off a road line, so far from every line there is none to look for.
+        if (RoadDistance(p) > MadeGroundReach) return null;
         var (cx, cz) = Cell(p);
-        (FlatSample, float)? best = null;
-        var bestEdge = BlendWidth;
+        (FlatSample, float)? best = null, open = null;
+        float bestEdge = BlendWidth, openEdge = 4f;
         for (int z = cz - HashReach; z <= cz + HashReach; z++)
             for (int x = cx - HashReach; x <= cx + HashReach; x++)
             {
@@ -85,9 +102,14 @@ public sealed class Terrain
                         bestEdge = edge;
                         best = (s, edge);
                     }
+                    if (s.Structure == Structure.None && edge < openEdge)
+                    {
+                        openEdge = edge;
+                        open = (s, edge);
+                    }
                 }
             }
-        return best;
+        return best is { Item1.Structure: Structure.Tunnel } ? best : open ?? best;
     }
 
     static (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / HashCell), (int)MathF.Floor(p.Y / HashCell));

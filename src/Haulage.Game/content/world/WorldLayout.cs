@@ -28,6 +28,7 @@ public sealed class WorldLayout
     readonly List<RoadPlan> _roads = new();
     readonly List<CityPlan> _cities = new();
     readonly List<SectionPlan> _sections = new();
+    readonly PointSet _laid = new(100f);
 
     static readonly Lazy<WorldLayout> Shared = new(() => new WorldLayout(RoadGraph.Default));
 
@@ -54,6 +55,7 @@ public sealed class WorldLayout
         foreach (var n in _nodes.Values) n.Position = new Vector3(n.Ground.X, Heights.Gentle(n.Ground.X, n.Ground.Y), n.Ground.Y);
         foreach (var city in WorldTable.Cities) _sections.Add(new SectionPlan(_sections.Count, city.Name.ToString(), city));
         for (int i = 0; i < graph.Highways.Count; i++) _roads.Add(LayRoad(i, graph.Highways[i]));
+        LiftCrossings();
         foreach (var road in _roads) AssignSections(road);
         foreach (var n in _nodes.Values.Where(n => n.City is null)) n.Section = NearestRoadSection(n);
         foreach (var city in WorldTable.Cities) _cities.Add(PlanCity(city));
@@ -98,7 +100,8 @@ public sealed class WorldLayout
     {
         var from = _nodes[highway.From];
         var to = _nodes[highway.To];
-        var line = Wind(from.Ground, to.Ground, highway.Km * MapProjection.MetresPerKm - 2 * JunctionRadius, index);
+        var line = ClearestWinding(from, to, highway.Km * MapProjection.MetresPerKm);
+        foreach (var p in line.Where((_, i) => i % 4 == 0)) _laid.Add(new Vector3(p.X, 0, p.Y));
         var trimmed = Trim(line, from.Ground, to.Ground);
         var ground = Resample(trimmed, 50f);
         var heights = ground.Select(p => Heights.Gentle(p.X, p.Y)).ToArray();
@@ -112,15 +115,38 @@ public sealed class WorldLayout
     }
 
     /// <summary>
+    /// Of the ways a motorway can wind between its towns, the one that keeps farthest from the motorways laid
+    /// before it (away from the towns they share), so that few of them cross.
+    /// </summary>
+    List<Vector2> ClearestWinding(MapNode from, MapNode to, float length)
+    {
+        var best = (Clearance: float.MinValue, Line: new List<Vector2>());
+        for (int variant = 0; variant < 8; variant++)
+        {
+            var line = Wind(from.Ground, to.Ground, length, variant);
+            var clearance = float.MaxValue;
+            foreach (var p in line.Where((_, i) => i % 4 == 0))
+            {
+                if (Vector2.Distance(p, from.Ground) < 150f || Vector2.Distance(p, to.Ground) < 150f) continue;
+                clearance = MathF.Min(clearance, _laid.DistanceTo(p));
+            }
+            if (clearance > best.Clearance + 1f) best = (clearance, line);
+        }
+        return best.Line;
+    }
+
+    /// <summary>
     /// A winding line from a to b whose length is <paramref name="length"/> (or straight when the towns lie
     /// farther apart): sideways waves that vanish at both ends.
     /// </summary>
-    static List<Vector2> Wind(Vector2 a, Vector2 b, float length, int seed)
+    /// The variant (0 to 7) picks the side of the first bend, the lean of the second wave and one wave more.
+    static List<Vector2> Wind(Vector2 a, Vector2 b, float length, int variant)
     {
         var chord = Vector2.Distance(a, b);
         var along = (b - a) / chord;
-        var side = new Vector2(-along.Y, along.X) * (seed % 2 == 0 ? 1f : -1f);
-        var waves = Math.Max(1, (int)MathF.Round(chord / 800f));
+        var side = new Vector2(-along.Y, along.X) * (variant % 2 == 0 ? 1f : -1f);
+        var lean = (variant / 2) % 2 == 0 ? 0.45f : -0.45f;
+        var waves = Math.Max(1, (int)MathF.Round(chord / 800f)) + variant / 4;
         var count = Math.Max(8, (int)(chord / 10f));
         List<Vector2> Line(float amplitude)
         {
@@ -128,7 +154,7 @@ public sealed class WorldLayout
             for (int i = 0; i <= count; i++)
             {
                 var u = (float)i / count;
-                var offset = amplitude * (MathF.Sin(waves * MathF.PI * u) + 0.45f * MathF.Sin((waves + 1) * MathF.PI * u));
+                var offset = amplitude * (MathF.Sin(waves * MathF.PI * u) + lean * MathF.Sin((waves + 1) * MathF.PI * u));
                 points.Add(a + (b - a) * u + side * offset);
             }
             return points;
@@ -216,6 +242,49 @@ public sealed class WorldLayout
         int end = Array.FindLastIndex(distances, d => d <= tunnel.End * distances[^1]);
         for (int i = start + 1; i < end; i++)
             heights[i] = heights[start] + (heights[end] - heights[start]) * (distances[i] - distances[start]) / (distances[end] - distances[start]);
+    }
+
+    /// <summary>Where a motorway crosses one laid before it, it climbs over it on an overpass.</summary>
+    void LiftCrossings()
+    {
+        for (int b = 0; b < _roads.Count; b++)
+        {
+            var upper = _roads[b];
+            var points = upper.ControlPoints.ToArray();
+            for (int a = 0; a < b; a++)
+            {
+                var lower = Centres(_roads[a]);
+                var crossing = Enumerable.Range(0, upper.Path.Count)
+                    .Where(i => !NearSharedNode(upper, _roads[a], upper.Path.Positions[i]))
+                    .Select(i => (Frame: i, Near: lower.Nearest(Ground(upper.Path.Positions[i]), 1)))
+                    .Where(c => c.Near is { Distance: < OverpassReach })
+                    .OrderBy(c => c.Near!.Value.Distance).FirstOrDefault();
+                if (crossing.Near is not { } near) continue;
+                var at = upper.Path.Positions[crossing.Frame];
+                var top = near.Point.Y + OverpassHeight;
+                for (int k = 0; k < points.Length; k++)
+                {
+                    var run = Vector2.Distance(Ground(points[k]), Ground(at));
+                    points[k].Y = MathF.Max(points[k].Y, top - run * (MaxGrade - 0.01f));
+                }
+            }
+            if (!points.SequenceEqual(upper.ControlPoints)) _roads[b] = new RoadPlan(upper.Index, upper.Highway, upper.From, upper.To, points);
+        }
+    }
+
+    const float OverpassReach = 30f, OverpassHeight = 7.5f;
+
+    bool NearSharedNode(RoadPlan a, RoadPlan b, Vector3 p) =>
+        new[] { a.From, a.To }.Intersect([b.From, b.To]).Any(n => Vector2.Distance(n.Ground, Ground(p)) < 150f);
+
+    readonly Dictionary<RoadPlan, PointSet> _centres = new();
+
+    PointSet Centres(RoadPlan road)
+    {
+        if (_centres.TryGetValue(road, out var set)) return set;
+        set = new PointSet(ChunkSet.Size);
+        foreach (var p in road.Path.Positions) set.Add(p);
+        return _centres[road] = set;
     }
 
     void AssignSections(RoadPlan road)
@@ -306,9 +375,15 @@ public sealed class WorldLayout
             if (road.Structures[i] == Structure.None && Terrain.RiverCut(ground) > 1f
                 && Terrain.Natural(ground) < path.Positions[i].Y - 1.5f)
                 road.Structures[i] = Structure.Bridge;
+            if (road.Structures[i] == Structure.None && Overpasses(road, path.Positions[i]))
+                road.Structures[i] = Structure.Overpass;
             Terrain.AddFlat(new FlatSample(ground, path.Positions[i].Y, RoadProfile.HalfWidth + 1f, road.Structures[i], road.Sections[i]));
         }
     }
+
+    bool Overpasses(RoadPlan road, Vector3 p) =>
+        _roads.Any(other => other != road && Centres(other).Nearest(Ground(p), 1) is { Distance: < RoadProfile.HalfWidth * 2 } near
+            && p.Y - near.Point.Y > OverpassHeight / 2);
 
     void FlattenYard(CityPlan city)
     {
