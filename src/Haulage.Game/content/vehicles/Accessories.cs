@@ -108,8 +108,8 @@ public static class Accessories
             case (AccessorySlot.Middle, _):
                 foreach (var side in new[] { -1f, 1f })
                 {
-                    b.Span(new(side * (g.HalfWidth + 0.01f), 0.45f, g.RearAxleZ + 0.65f), new(side * (g.HalfWidth + 0.05f), 0.95f, g.CabBackZ - 0.05f), Black);
-                    b.Span(new(side * (g.HalfWidth + 0.02f), 0.93f, g.RearAxleZ + 0.65f), new(side * (g.HalfWidth + 0.06f), 0.98f, g.CabBackZ - 0.05f), Chrome);
+                    b.Span(new(side * (g.HalfWidth + 0.01f), 0.62f, g.RearAxleZ + 0.65f), new(side * (g.HalfWidth + 0.05f), 1.05f, g.CabBackZ - 0.05f), Black);
+                    b.Span(new(side * (g.HalfWidth + 0.02f), 1.03f, g.RearAxleZ + 0.65f), new(side * (g.HalfWidth + 0.06f), 1.08f, g.CabBackZ - 0.05f), Chrome);
                 }
                 break;
             case (AccessorySlot.Bottom, 1):

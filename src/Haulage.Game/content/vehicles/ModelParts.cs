@@ -58,8 +58,8 @@ internal static class ModelParts
     public static Mesh WheelMesh(WheelSize size)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius, size.Width, 16, new Color(0.09f, 0.09f, 0.1f));
-        b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius * 0.62f, size.Width + 0.02f, 10, new Color(0.72f, 0.73f, 0.75f));
+        b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius, size.Width, 20, new Color(0.09f, 0.09f, 0.1f));
+        b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius * 0.62f, size.Width + 0.02f, 12, new Color(0.72f, 0.73f, 0.75f));
         b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius * 0.2f, size.Width + 0.06f, 6, new Color(0.35f, 0.35f, 0.37f));
         return b.Build("Wheel");
     }

@@ -80,7 +80,7 @@ public sealed partial class TruckBuilder
     {
         var z = _g.BumperFrontZ;
         LampShapes(b, z + 0.002f, 0.04f, FrameBlack, grow: 0.04f);
-        LampShapes(b, z + 0.012f, 0.02f, LampLens, grow: 0f);
+        LampShapes(b, z + 0.022f, 0.02f, LampLens, grow: 0f);
         foreach (var side in new[] { -1f, 1f })
             b.Span(new(side * 1.18f - 0.07f, _spec.BumperHeight - 0.24f, z - 0.02f), new(side * 1.18f + 0.07f, _spec.BumperHeight - 0.12f, z + 0.012f), Amber);
     }
@@ -118,6 +118,10 @@ public sealed partial class TruckBuilder
         if (_spec.PaintedBumper) Bumper(b, paint);
         // The apron closes the front between the bumper and the cab.
         b.Span(new(-1.2f, _spec.BumperHeight, _g.BumperFrontZ - 0.25f), new(1.2f, _spec.CabBottom + 0.02f, _g.CabFrontZ - 0.01f), paint);
+        // Corner panels between the apron and the front wheel arches.
+        foreach (var side in new[] { -1f, 1f })
+            b.Span(new(side * (_g.HalfWidth - 0.08f), _spec.BumperHeight - 0.1f, _g.FrontAxleZ + _spec.SteerWheel.Radius + 0.08f),
+                new(side * _g.HalfWidth, _spec.CabBottom + 0.02f, _g.BumperFrontZ - 0.25f), paint);
         // Fairings over the rear mudguards.
         foreach (var side in new[] { -1f, 1f })
             b.Span(new(side * 1.0f - 0.22f, 1.1f, _g.LastAxleZ - 0.62f), new(side * 1.0f + 0.22f, 1.14f, _g.RearAxleZ + 0.62f), paint);

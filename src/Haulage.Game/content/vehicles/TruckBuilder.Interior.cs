@@ -17,7 +17,7 @@ public sealed partial class TruckBuilder
         var interior = ModelParts.Node(head, "Interior", Vector3.Zero);
         ModelParts.Drawn(interior.Transform, "Interior", Vector3.Zero, Root, im.Interior, InteriorShell);
 
-        var wheel = ModelParts.Node(interior.Transform, "Wheel", new Vector3(-0.55f, _spec.CabBottom + 1.12f, _g.CabFrontZ - 0.78f) - _g.CabOrigin);
+        var wheel = ModelParts.Node(interior.Transform, "Wheel", new Vector3(-0.55f, _spec.CabBottom + 1.08f, _g.CabFrontZ - 0.95f) - _g.CabOrigin);
         wheel.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
         ModelParts.Draw(wheel, wheel.Transform, im.SteeringWheel, SteeringWheel);
 
@@ -48,7 +48,7 @@ public sealed partial class TruckBuilder
         interior.SetActive(false);
     }
 
-    Vector3 GaugeCentre(float dx) => new(-0.55f + dx, _g.WindscreenFoot - 0.2f, _g.CabFrontZ - 0.6f);
+    Vector3 GaugeCentre(float dx) => new(-0.55f + dx, _g.WindscreenFoot - 0.14f, _g.CabFrontZ - 0.62f);
 
     static void Needle(Transform canvas, string name, float x, float restDegrees, Material material)
     {
@@ -66,16 +66,16 @@ public sealed partial class TruckBuilder
         var fabric = new Color(0.28f, 0.3f, 0.36f);
         b.Span(new(-1.2f, floor - 0.04f, back), new(1.2f, floor, front - 0.05f), new Color(0.14f, 0.14f, 0.15f));
         b.Span(new(-1.2f, floor, front - 0.6f), new(1.2f, foot - 0.05f, front - 0.08f), dash);
-        b.Span(new(-0.95f, foot - 0.06f, front - 0.66f), new(-0.15f, foot + 0.06f, front - 0.4f), dash);
+        b.Span(new(-0.95f, foot - 0.02f, front - 0.66f), new(-0.15f, foot + 0.06f, front - 0.4f), dash);
         b.Span(new(-0.12f, floor, front - 1.2f), new(0.12f, floor + 0.45f, front - 0.6f), dash);
         foreach (var dx in new[] { -0.15f, 0.15f })
             b.Cylinder(GaugeCentre(dx) + new Vector3(0f, 0f, 0.01f), Vector3.UnitZ, 0.1f, 0.02f, 14, new Color(0.05f, 0.05f, 0.06f));
 
         foreach (var x in new[] { -0.55f, 0.55f })
         {
-            b.Span(new(x - 0.27f, floor + 0.35f, front - 1.55f), new(x + 0.27f, floor + 0.5f, front - 1.05f), fabric);
-            b.TurnedBox(new(x, floor + 0.95f, front - 1.6f), new(0.52f, 0.8f, 0.12f), new(-10f, 0f, 0f), fabric);
-            b.Span(new(x - 0.2f, floor, front - 1.5f), new(x + 0.2f, floor + 0.35f, front - 1.1f), dash);
+            b.Span(new(x - 0.27f, floor + 0.35f, front - 1.8f), new(x + 0.27f, floor + 0.5f, front - 1.3f), fabric);
+            b.TurnedBox(new(x, floor + 0.95f, front - 1.85f), new(0.52f, 0.8f, 0.12f), new(-10f, 0f, 0f), fabric);
+            b.Span(new(x - 0.2f, floor, front - 1.75f), new(x + 0.2f, floor + 0.35f, front - 1.35f), dash);
         }
 
         b.Span(new(-1.2f, floor, back + 0.02f), new(1.2f, _spec.CabHeight - 0.05f, back + 0.06f), panel);

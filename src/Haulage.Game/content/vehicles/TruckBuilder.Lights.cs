@@ -11,7 +11,7 @@ public sealed partial class TruckBuilder
     {
         var lights = ModelParts.Node(chassis, "Lights", Vector3.Zero);
         var headLight = ModelParts.Node(lights.Transform, "HeadLight", Vector3.Zero, active: false);
-        ModelParts.Drawn(headLight.Transform, "Head", Vector3.Zero, Root, _m.HeadGlow, b => LampShapes(b, _g.BumperFrontZ + 0.025f, 0.01f, Color.White, grow: 0.01f));
+        ModelParts.Drawn(headLight.Transform, "Head", Vector3.Zero, Root, _m.HeadGlow, b => LampShapes(b, _g.BumperFrontZ + 0.04f, 0.01f, Color.White, grow: 0.01f));
         var projector = ModelParts.Node(headLight.Transform, "Projector", new Vector3(0f, _spec.BumperHeight - 0.18f, _g.BumperFrontZ + 0.1f));
         projector.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
         var beam = projector.AddComponent<Light>();

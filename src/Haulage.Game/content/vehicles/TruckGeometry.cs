@@ -41,7 +41,7 @@ public sealed class TruckGeometry(TruckSpec spec)
     public float RoofFront => Spec.Roof == RoofShape.High ? Spec.CabHeight - 0.35f : Spec.CabHeight;
 
     /// <summary>The driver's eyes, in the truck's frame (left-hand drive).</summary>
-    public Vector3 DriverEye => new(-0.55f, Spec.CabBottom + 1.45f, CabFrontZ - 0.95f);
+    public Vector3 DriverEye => new(-0.55f, Spec.CabBottom + 1.45f, CabFrontZ - 1.35f);
 
     public Vector3 CentreOfMass => new(0f, 1.05f, 0.35f);
 

@@ -9,10 +9,12 @@ public static class Models
 {
     public static readonly Resources Resources = Registered();
 
+    // Built here, all at once: resources build on first load, and the test classes run in parallel.
     static Resources Registered()
     {
         var resources = new Resources();
         VehicleModels.Register(resources);
+        foreach (var name in resources.Names.ToList()) resources.Load<object>(name);
         return resources;
     }
 
