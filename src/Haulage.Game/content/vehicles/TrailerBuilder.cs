@@ -7,8 +7,8 @@ namespace Haulage.Game.Content.Vehicles;
 
 /// <summary>
 /// Builds a trailer model from its table row: the chassis with its kingpin plate and landing legs, the body
-/// ("Chassis/Body") and its load ("Chassis/Body/Load"), lights, shadow, wheels, the coupling part "Static"
-/// with "ConnectPoint" at the kingpin, and the centre-of-mass marker.
+/// ("Chassis/Body") and its load ("Chassis/Body/Load"), lights, shadow, wheels, the body's box collider, the
+/// coupling part "Static" with "ConnectPoint" at the kingpin, and the centre-of-mass marker.
 /// </summary>
 public sealed partial class TrailerBuilder
 {
@@ -54,7 +54,8 @@ public sealed partial class TrailerBuilder
             ModelParts.Drawn(body.Transform, "Load", Vector3.Zero, loadMesh, _m.Parts);
             bounds = bounds.Union(loadMesh.Bounds);
         }
-        var box = body.AddComponent<BoxCollider>();
+        // A child of the root, as the park spots count only colliders whose parent is the trailer.
+        var box = ModelParts.Node(Root, "Collider", Vector3.Zero).AddComponent<BoxCollider>();
         box.Center = bounds.Center;
         box.Size = bounds.Size;
 

@@ -43,6 +43,17 @@ public class ModelTreeTests
             Assert.Equal(o.Transform.IsChildOf(interior) ? ModelMarks.DefaultLayer : ModelMarks.VhcLayer, o.Layer);
     }
 
+    // Delivery areas and park spots tell the truck and the trailer apart by the tag of a collider's parent.
+    [Theory, MemberData(nameof(Models.All), MemberType = typeof(Models))]
+    public void Solid_colliders_hang_under_an_object_tagged_as_the_vehicle(string resource)
+    {
+        var model = Models.Load(resource);
+        var tag = resource.StartsWith("Truck/", StringComparison.Ordinal) ? ModelMarks.PlayerTag : ModelMarks.TrailerTag;
+        var solid = model.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !c.IsTrigger).ToList();
+        Assert.NotEmpty(solid);
+        Assert.All(solid, c => Assert.Equal(tag, c.Transform.Parent!.GameObject.Tag));
+    }
+
     [Theory, MemberData(nameof(Models.Trailers), MemberType = typeof(Models))]
     public void Trailer_is_tagged_and_on_the_exterior_layer(string resource)
     {

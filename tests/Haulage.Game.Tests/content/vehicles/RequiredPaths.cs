@@ -75,7 +75,7 @@ public static class RequiredPaths
     [
         ("Chassis", Need.Renderer),
         ("Chassis/Body", Need.Renderer),
-        ("Chassis/Body", Need.Box),
+        ("Collider", Need.Box),
         ("Chassis/Shadow", Need.Renderer),
         ("Chassis/Lights/Brake/Brake", Need.Renderer),
         ("Chassis/Lights/Reverse", Need.Renderer),
