@@ -1,3 +1,4 @@
+using Haulage.Engine.Physics;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 
@@ -12,5 +13,6 @@ static class Benchmarks
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
+        ("physics", false, PhysicsBenchmark.Run),
     ];
 }
