@@ -1,0 +1,148 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Audio;
+using Haulage.Engine.Physics;
+using Haulage.Engine.Rendering;
+using Haulage.Engine.UI;
+
+namespace Haulage.Game.Driving;
+
+/// <summary>
+/// The in-cab view: the camera sits at the driver's eye, the truck's exterior is left out, the cab interior,
+/// its gauges and the in-cab dashboard layout come in; dragging on the orbit area looks around a little.
+/// </summary>
+public sealed class CameraAttachTo : CameraMode
+{
+    /// <summary>"VHC": the vehicles' exterior.</summary>
+    public const int VhcLayer = 9;
+    public const int DefaultLayer = 0;
+
+    public Transform? attachTarget;
+    public bool isEditor;
+    public OrbitArea? orbitArea;
+    public float m_orbitX, m_orbitY;
+    public float zz;
+    /// <summary>Rest local x of the right mirror.</summary>
+    public float mx;
+    public Transform? mirror;
+    /// <summary>The camera's culling mask outside the cab.</summary>
+    public int lm = -1;
+
+    Runtime? _runtime;
+    Transform? _truck;
+
+    public override void Initialize(Transform self)
+    {
+        _runtime = self.GameObject.Runtime;
+        orbitArea = new OrbitArea(_runtime!, _runtime!.Find("UI/OrBitArea"));
+        lm = self.GameObject.GetComponent<Camera>()?.CullingMask ?? -1;
+    }
+
+    public override void OnEnable(Transform self, Transform? target, Vector3 targetOffset)
+    {
+        if (target is null || _runtime is null) return;
+        _truck = target;
+        attachTarget = target.Find("CameraPos/1");
+        mirror = target.Find("Chassis/Head/Interior/Mirror/Sag");
+        if (self.GameObject.GetComponent<Camera>() is { } camera) camera.CullingMask = lm & ~(1 << VhcLayer);
+        if (mx == 0f && mirror is not null) mx = mirror.LocalPosition.X;
+
+        target.Find("Chassis/Head/Interior")?.GameObject.SetActive(true);
+        SetCabSprings(target, yz: (1000f, 100f), x: (120f, 200f));
+        if (target.Find("All Audio Sources") is { } sounds) sounds.LocalPosition = new Vector3(0f, 30f, 0f);
+        SetVolumes(target, 0.1f, 0.1f, 0.1f);
+
+        SetUi(inside: true);
+        if (Init.instance is { } init) init.isInside = init.isInterior = true;
+        SetWeatherMute(false);
+        target.Find("Wheel Models")?.GameObject.SetActive(false);
+        SetLayer(target.Find("Chassis/Lights/HeadLight/Projector"), DefaultLayer);
+        if (_runtime.FindWithTag("Trailer") is { } trailer) TrailerLayers(trailer, DefaultLayer);
+    }
+
+    public override void OnDisable(Transform self, Transform? target, Vector3 targetOffset)
+    {
+        var truck = target ?? _truck;
+        if (truck is null || _runtime is null || !self.GameObject.ActiveInHierarchy) return;
+        if (self.GameObject.GetComponent<Camera>() is { } camera) camera.CullingMask = lm;
+        truck.Find("Chassis/Head/Interior")?.GameObject.SetActive(false);
+        SetCabSprings(truck, yz: (400f, 100f), x: (120f, 20f));
+        if (truck.Find("All Audio Sources") is { } sounds) sounds.LocalPosition = Vector3.Zero;
+        SetVolumes(truck, 0.9f, 0.9f, 0.5f);
+
+        SetUi(inside: false);
+        if (Init.instance is { } init) init.isInside = init.isInterior = false;
+        truck.Find("Wheel Models")?.GameObject.SetActive(true);
+        SetWeatherMute(true);
+        SetLayer(truck.Find("Chassis/Lights/HeadLight/Projector"), VhcLayer);
+        if (_runtime.FindWithTag("Trailer") is { } trailer) TrailerLayers(trailer, VhcLayer);
+    }
+
+    public override void Update(Transform self, Transform? target, Vector3 targetOffset, float z)
+    {
+        if (attachTarget is null) return;
+        foreach (var (_, delta) in orbitArea?.Fingers() ?? [])
+        {
+            m_orbitX += delta.X * 0.325f;
+            m_orbitY += delta.Y * -0.1625f;
+            break;
+        }
+        m_orbitY = Math.Clamp(m_orbitY, -2f, 10f);
+        m_orbitX = Math.Clamp(m_orbitX, -7f, 15f);
+        // Looking right swings the right mirror out, so it stays in view.
+        if (m_orbitX > 0f && mirror is not null) mirror.LocalPosition = mirror.LocalPosition with { X = mx + m_orbitX / 26f };
+        var anchor = attachTarget.EulerAngles;
+        self.SetPositionAndRotation(attachTarget.Position, EulerMath.FromEuler(anchor.X + m_orbitY, anchor.Y + m_orbitX, anchor.Z));
+    }
+
+    void SetUi(bool inside)
+    {
+        var ui = _runtime!.Find("UI");
+        if (ui is null) return;
+        foreach (var path in new[] { "DashBoard/RPM", "NavMask", "DashBoard/Nav" }) ui.Transform.Find(path)?.GameObject.SetActive(!inside);
+        if (ui.Transform.Find("DashBoard/BottomBg/Right")?.GameObject.GetComponent<RectTransform>() is { } right)
+            (right.SizeDelta, right.AnchoredPosition) = inside ? (new Vector2(600f, 60f), new Vector2(392f, 30f)) : (new Vector2(400f, 60f), new Vector2(492f, 30f));
+        ui.Transform.Find("DashBoard/InCam")?.GameObject.SetActive(inside);
+    }
+
+    static void SetCabSprings(Transform truck, (float Spring, float Damper) yz, (float Spring, float Damper) x)
+    {
+        if (truck.Find("Chassis/Head")?.GameObject.GetComponent<ConfigurableJoint>() is not { } joint) return;
+        joint.AngularYZDrive = new JointDrive { PositionSpring = yz.Spring, PositionDamper = yz.Damper, MaximumForce = float.MaxValue };
+        joint.AngularXDrive = new JointDrive { PositionSpring = x.Spring, PositionDamper = x.Damper, MaximumForce = float.MaxValue };
+    }
+
+    static void SetVolumes(Transform truck, float airBrake, float brakeOff, float retarder)
+    {
+        foreach (var (name, volume) in new[] { ("AirBrake", airBrake), ("BrakeOff", brakeOff), ("Retarder", retarder) })
+            if (truck.Find("Sounds/" + name)?.GameObject.GetComponent<AudioSource>() is { } source) source.Volume = volume;
+    }
+
+    // Rain is heard in the cab only.
+    void SetWeatherMute(bool mute)
+    {
+        if (_runtime!.Find("Assets/Weather")?.GetComponent<AudioSource>() is { } rain) rain.Mute = mute;
+    }
+
+    /// <summary>Puts the trailer's chassis and wheels on a layer: the default one keeps it in view from the cab and in the mirrors.</summary>
+    public static void TrailerLayers(GameObject trailer, int layer)
+    {
+        // Its shadow is switched off around the change.
+        var shadow = trailer.Transform.Find("Chassis/Shadow")?.GameObject;
+        shadow?.SetActive(false);
+        SetLayerTree(trailer.Transform.Find("Chassis"), layer);
+        shadow?.SetActive(true);
+        SetLayerTree(trailer.Transform.Find("Wheel Models"), layer);
+    }
+
+    static void SetLayer(Transform? t, int layer)
+    {
+        if (t is not null) t.GameObject.Layer = layer;
+    }
+
+    public static void SetLayerTree(Transform? root, int layer)
+    {
+        if (root is null) return;
+        foreach (var o in root.GameObject.SelfAndDescendants()) o.Layer = layer;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Game.Saved;
+
+namespace Haulage.Game.Driving;
+
+/// <summary>The orbit view: the camera circles the truck, turned by dragging on the orbit area, further out with a trailer behind.</summary>
+public sealed class CameraMouseOrbit : CameraMode
+{
+    public float distance = 10f;
+    public float minVerticalAngle = -20f;
+    public float maxVerticalAngle = 80f;
+    public float horizontalSpeed = 5f;
+    public float verticalSpeed = 2.5f;
+    public float orbitDamping = 4f;
+    public float minDistance = 5f;
+    public float maxDistance = 50f;
+    public float distanceSpeed = 10f;
+    public float distanceDamping = 4f;
+    public float m_orbitX, m_orbitY, m_orbitDistance;
+    public bool orbit = true;
+    public float wantedYawRotationAngle;
+    public float orjYlimit;
+    public float x, y;
+    public Quaternion CurrentRotation = Quaternion.Identity;
+    public OrbitArea? orbitArea;
+    public float _horizontalSpeed, _verticalSpeed;
+    public float trailerMinDistance = 15f;
+    public bool isTrailerAttached = true;
+    public float _distance;
+    public Transform? trailer;
+
+    Runtime? _runtime;
+
+    public override void Initialize(Transform self)
+    {
+        _runtime = self.GameObject.Runtime;
+        orbitArea = new OrbitArea(_runtime!, _runtime!.Find("UI/OrBitArea"));
+        orjYlimit = minVerticalAngle;
+        SetTrailer();
+        m_orbitDistance = distance + (isTrailerAttached ? _distance : 0f);
+        (m_orbitX, m_orbitY, x, y) = (0f, 15f, 0f, 15f);
+        wantedYawRotationAngle = self.EulerAngles.Y;
+        SetSpeeds(Prefs.Resolution);
+    }
+
+    /// <summary>The working turn speeds follow the render scale, so a drag turns alike at every resolution.</summary>
+    public void SetSpeeds(float resolution)
+    {
+        _horizontalSpeed = horizontalSpeed * resolution;
+        _verticalSpeed = verticalSpeed * resolution;
+    }
+
+    /// <summary>Re-reads the trailer after coupling, uncoupling or a job change.</summary>
+    public void SetTrailer()
+    {
+        var coupled = _runtime?.FindWithTag("Trailer");
+        if (coupled is not null && Prefs.IsTrailerContacted)
+        {
+            trailer = coupled.Transform;
+            isTrailerAttached = true;
+            _distance = trailerMinDistance + trailerMinDistance * -20f / 100f;
+        }
+        else
+        {
+            trailer = null;
+            isTrailerAttached = false;
+            _distance = 0f;
+        }
+    }
+
+    public override void Update(Transform self, Transform? target, Vector3 targetOffset, float z)
+    {
+        if (target is null || !orbit || _runtime is null) return;
+        var dt = _runtime.Time.DeltaTime;
+        ReadInput();
+
+        m_orbitY = Math.Clamp(m_orbitY, minVerticalAngle, maxVerticalAngle);
+        distance = Math.Clamp(distance, minDistance, maxDistance);
+        x = CameraMath.Lerp(x, m_orbitX, dt * 10f);
+        y = CameraMath.Lerp(y, m_orbitY, dt * 10f);
+
+        if (isTrailerAttached && trailer is not null)
+        {
+            var a = CameraMath.Repeat(target.LocalEulerAngles.Y - trailer.LocalEulerAngles.Y, 360f);
+            if (a > 180f) a = 360f - a;
+            var k = Math.Clamp(a / 180f * 350f, 20f, 100f);
+            // Straight behind pulls the camera back by 80 per cent of the trailer distance, a sharp angle by none.
+            _distance = trailerMinDistance - k * trailerMinDistance / 100f;
+        }
+
+        m_orbitDistance = CameraMath.Lerp(m_orbitDistance, distance + _distance, distanceDamping * 3f * dt);
+        minVerticalAngle = CameraMath.Lerp(minVerticalAngle, orjYlimit + (distance + _distance) * 0.45f, dt * distanceSpeed * 10f);
+
+        wantedYawRotationAngle = CameraMath.LerpAngle(wantedYawRotationAngle, target.EulerAngles.Y, orbitDamping * dt);
+        CurrentRotation = EulerMath.FromEuler(y, wantedYawRotationAngle + x, 0f);
+        self.Rotation = Quaternion.Slerp(self.Rotation, CurrentRotation, Math.Clamp(dt * 7f, 0f, 1f));
+        self.Position = target.Position + targetOffset + Vector3.Transform(new Vector3(0f, 1.2f, -m_orbitDistance), CurrentRotation);
+    }
+
+    void ReadInput()
+    {
+        // A wheel notch is 1 here and 0.1 on the axis these speeds were tuned for.
+        distance -= _runtime!.Input.MouseScrollDelta.Y * 0.1f * distanceSpeed;
+        var fingers = orbitArea?.Fingers() ?? [];
+        if (fingers.Count >= 2 && fingers[0].Delta != Vector2.Zero && fingers[1].Delta != Vector2.Zero)
+        {
+            var now = Vector2.Distance(fingers[0].Position, fingers[1].Position);
+            var before = Vector2.Distance(fingers[0].Position - fingers[0].Delta * new Vector2(1, -1), fingers[1].Position - fingers[1].Delta * new Vector2(1, -1));
+            distance += 0.1f * (before - now);
+            return;
+        }
+        foreach (var (_, delta) in fingers)
+        {
+            if (delta == Vector2.Zero) continue;
+            m_orbitX += delta.X * _horizontalSpeed * 0.065f;
+            m_orbitY -= delta.Y * _verticalSpeed * 0.065f;
+            return;
+        }
+    }
+}

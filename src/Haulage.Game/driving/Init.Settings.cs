@@ -1,0 +1,51 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
+using Haulage.Game.Saved;
+
+namespace Haulage.Game.Driving;
+
+// The stored settings applied to the scene, and the render resolution.
+public sealed partial class Init
+{
+    /// <summary>Tilt steering; its down-shift button sits elsewhere.</summary>
+    const int TiltController = 1;
+
+    void ApplySettings()
+    {
+        var level = Array.IndexOf(RenderSettings.QualityLevelNames, Prefs.Quality);
+        if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
+        if (Prefs.Gear != "Auto") ShowManualGears();
+        Runtime.Audio.MasterVolume = Prefs.Audio;
+    }
+
+    void ShowManualGears()
+    {
+        if (Find("UI/Controls") is not { } controls) return;
+        controls.Transform.Find("Gear")?.GameObject.SetActive(false);
+        controls.Transform.Find("ManualGear")?.GameObject.SetActive(true);
+        if (controls.Transform.Find("ManualGear/Down")?.GameObject.GetComponent<RectTransform>() is not { } down) return;
+        (down.SizeDelta, down.AnchoredPosition) = Prefs.Controller == TiltController
+            ? (new Vector2(148f, 85f), new Vector2(-119.1f, 121.2f))
+            : (new Vector2(160f, 85f), new Vector2(-294.7f, 42.3f));
+    }
+
+    /// <summary>Renders at the native size divided by <paramref name="res"/>, always landscape.</summary>
+    public void SetResolution(float res)
+    {
+        if (!(res >= 1f))
+        {
+            Log.Warning($"{Transform.Path}: resolution divisor {res} ignored");
+            return;
+        }
+        var width = (int)(PlainStore.GetInt(StoredKeys.ScreenWidth) / res);
+        var height = (int)(PlainStore.GetInt(StoredKeys.ScreenHeight) / res);
+        // A size recorded in portrait still renders landscape.
+        if (height > width) (width, height) = (height, width);
+        Prefs.Resolution = res;
+        Runtime.Graphics.SetResolution(width, height, fullscreen: true);
+        vcc?.mouseOrbit.SetSpeeds(res);
+    }
+}

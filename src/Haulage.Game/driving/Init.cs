@@ -1,0 +1,205 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
+using Haulage.Game.Saved;
+using Haulage.Packages.Sky;
+
+namespace Haulage.Game.Driving;
+
+/// <summary>
+/// The driving scene's hub on the main camera: builds the drive from the saved game (truck, the job's trailer,
+/// gauges, sky clock, stored settings), wakes the map once for the streaming volumes, and hands the view to
+/// the camera controller.
+/// </summary>
+public sealed partial class Init : Component
+{
+    /// <summary>Force the on-screen controls and keep <see cref="startAnimate"/> as configured.</summary>
+    public bool setMobileButtons;
+    public TimeOfDaySky? sky;
+    public VehicleCameraController? vcc;
+    public GameObject? truck;
+    /// <summary>The trailer spawned last.</summary>
+    public GameObject? trailerTransform;
+    public bool isEngineStarted, isCamActivated;
+    public Material? interior, wheel;
+    /// <summary>Play the intro camera animation.</summary>
+    public bool startAnimate;
+    /// <summary>Let the truck start where it stood when the game was left.</summary>
+    public bool RememberPosition = true;
+    public string savedPercentage = "";
+    /// <summary>The driver sits in the cab.</summary>
+    public bool isInside;
+    public Text? KMLeft, KMLeftInside;
+    public bool isLoaded, isMapSet;
+    /// <summary>Opacity of the fade-in panel.</summary>
+    public float clor = 1f;
+    public GameObject? Transition;
+    /// <summary>Tint the cab interior with the sky's fog colour.</summary>
+    public bool isInterior = true;
+
+    public static Init? instance;
+
+    public GameObject? joblist1, currenjob;
+    public Button? navbutton;
+    public GameObject? nav, settings, settingspanel;
+    /// <summary>A job was set aside at this wake-up (free drive).</summary>
+    public bool check;
+    /// <summary>Test drive: take the truck from "MyDriveTruck".</summary>
+    public bool driveMode;
+    public string currentTruck = "";
+
+    /// <summary>The free-drive value of the game mode key.</summary>
+    const int FreeDrive = 2;
+
+    protected override void Awake()
+    {
+        Prefs.IsTrailerContacted = false;
+        currentTruck = driveMode ? PlainStore.GetString(StoredKeys.TestDriveTruck) : Prefs.CurrentTruck;
+        SpawnTruck();
+        instance = this;
+        FillGauge("UI/DashBoard/Fuel/Radial", Prefs.Fuel);
+        Transition = this.FindAny("UI/Transition");
+        Transition?.SetActive(true);
+        WakeMap(true);
+        sky = FindObjectOfType<TimeOfDaySky>();
+        vcc = GetComponent<VehicleCameraController>();
+        StartSkyClock();
+        savedPercentage = Prefs.NavPercentage;
+        if (!setMobileButtons) startAnimate = true;
+        SetFreeDrive();
+        PlaceTruck();
+        SpawnTrailer();
+        AttachTrafficSpawner();
+        TakeUpSetAsideJob();
+        KMLeft = Find("UI/DashBoard/Nav/Text/KmLeft")?.GetComponent<Text>();
+        KMLeftInside = this.FindAny("UI/DashBoard/InCam/KmLeft")?.GetComponent<Text>();
+        interior = truck?.Transform.Find("Chassis/Head/Interior/Interior")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
+        wheel = truck?.Transform.Find("Chassis/Head/Interior/Wheel")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
+        sky?.UpdateSunAndMoon();
+    }
+
+    protected override void Start()
+    {
+        RecordScreen();
+        if (Prefs.Resolution != 1f) SetResolution(Prefs.Resolution);
+        ApplySettings();
+        if (Find("UI") is not null) FillGauge("UI/DashBoard/TruckDamage/Radial", Prefs.TruckDamage);
+        try
+        {
+            WakeMap(false);
+            // The intro takes the camera first where there is one; without it the drive starts at once.
+            if (vcc is not null) vcc.Enabled = true;
+            isMapSet = true;
+            Transition?.SetActive(false);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{Transform.Path}: start of the drive went on after {e.Message}");
+        }
+        StartStoringTruckPlace();
+    }
+
+    void SpawnTruck()
+    {
+        var model = Runtime.Resources.Load("Truck/" + currentTruck);
+        var parent = Find("Truck");
+        if (model is null || parent is null)
+        {
+            Log.Warning($"{Transform.Path}: no truck model \"Truck/{currentTruck}\" or no \"Truck\" object; the drive has no truck");
+            return;
+        }
+        truck = Instantiate(model, parent.Transform);
+        truck.Name = currentTruck;
+    }
+
+    void FillGauge(string path, float fill)
+    {
+        if (this.FindAny(path)?.GetComponent<Image>() is { } gauge) gauge.FillAmount = fill;
+    }
+
+    /// <summary>Every map section wakes once, then sleeps until its streaming volume calls it.</summary>
+    void WakeMap(bool active)
+    {
+        if (Find("Map") is not { } map) return;
+        foreach (var section in map.Transform.Children.ToArray())
+        {
+            if (section.Name is "Cities" or "LoadMap") continue;
+            SetSection(section, active);
+        }
+        foreach (var city in map.Transform.Find("Cities")?.Children.ToArray() ?? []) SetSection(city, active);
+    }
+
+    static void SetSection(Transform section, bool active)
+    {
+        section.GameObject.SetActive(active);
+        if (!active && Prefs.Grass == "Off") section.Find("Grass")?.GameObject.SetActive(false);
+    }
+
+    void StartSkyClock()
+    {
+        if (Prefs.Time == 0) Prefs.Time = DateTime.Today.AddHours(12).Ticks;
+        if (sky is not null) sky.Clock.Ticks = Prefs.Time;
+    }
+
+    void SetFreeDrive()
+    {
+        if (PlainStore.GetInt(StoredKeys.GameMode) != FreeDrive) return;
+        nav?.SetActive(false);
+        if (navbutton is not null) navbutton.Interactable = false;
+        settings?.SetActive(false);
+        settingspanel?.SetActive(true);
+        if (Prefs.Job.JobID == 0) return;
+        PlainStore.SetInt(StoredKeys.SetAsideJobID, Prefs.Job.JobID);
+        Prefs.Job.JobID = 0;
+        check = true;
+    }
+
+    /// <summary>A job set aside in free drive is taken up again, with its trailer, on the next ordinary start.</summary>
+    void TakeUpSetAsideJob()
+    {
+        var setAside = PlainStore.GetInt(StoredKeys.SetAsideJobID);
+        if (setAside == 0 || check) return;
+        try
+        {
+            Prefs.Job.JobID = setAside;
+            PlainStore.SetInt(StoredKeys.SetAsideJobID, 0);
+            if (trailerTransform is null) SpawnTrailer();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{Transform.Path}: the job set aside could not be taken up ({e.Message})");
+            Prefs.Job.JobID = 0;
+        }
+    }
+
+    // The traffic spawns around the truck.
+    void AttachTrafficSpawner()
+    {
+        var spawner = this.FindAny("Truck/Camera/TrafficSpawner");
+        if (spawner is null || truck is null) return;
+        spawner.Transform.SetParent(truck.Transform, worldPositionStays: false);
+        spawner.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    void RecordScreen()
+    {
+        if (PlainStore.GetFloat(StoredKeys.SteeringWheelX) == 0f && this.FindAny("UI/Controls/SteeeringWheel/Steering Wheel")?.GetComponent<RectTransform>() is { } wheelRect)
+        {
+            Runtime.UI.Layout();
+            PlainStore.SetFloat(StoredKeys.SteeringWheelX, wheelRect.ScreenPosition.X);
+            PlainStore.SetFloat(StoredKeys.SteeringWheelY, wheelRect.ScreenPosition.Y);
+        }
+        if (PlainStore.GetInt(StoredKeys.ScreenWidth) == 0)
+        {
+            PlainStore.SetInt(StoredKeys.ScreenWidth, Runtime.Graphics.ScreenWidth);
+            PlainStore.SetInt(StoredKeys.ScreenHeight, Runtime.Graphics.ScreenHeight);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
