@@ -45,7 +45,8 @@ public sealed partial class Init
         // A size recorded in portrait still renders landscape.
         if (height > width) (width, height) = (height, width);
         Prefs.Resolution = res;
-        Runtime.Graphics.SetResolution(width, height, fullscreen: true);
+        // A desktop window keeps its own mode; only the size follows the setting.
+        Runtime.Graphics.SetResolution(width, height, Runtime.Graphics.Fullscreen);
         vcc?.mouseOrbit.SetSpeeds(res);
     }
 }

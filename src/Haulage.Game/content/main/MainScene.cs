@@ -1,0 +1,90 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Audio;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.World;
+using Haulage.Game.Driving;
+using Haulage.Packages.Sky;
+
+namespace Haulage.Game.Content.Main;
+
+/// <summary>
+/// The driving scene "Main": the world with its trigger components, "Truck" (where the truck and trailer are
+/// spawned), "Assets" (sky, weather, rain, menus, adverts), the driving screen "UI", and last the main camera
+/// with <see cref="Init"/>, which builds the drive from the saved game when the scene wakes.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        if (!runtime.Resources.Contains("Truck/" + TruckTable.All[0].Name)) VehicleModels.Register(runtime.Resources);
+        var world = WorldBuilder.Build(scene);
+        MainTriggers.Add(world);
+        TruckRoot(scene);
+        var sky = Assets(scene, runtime.Graphics.RenderSettings);
+        MainUi.Build(scene);
+        sky.Camera = MainCamera(scene);
+    }
+
+    static void TruckRoot(Scene scene)
+    {
+        var truck = scene.Create("Truck");
+        new GameObject("TrafficSpawner", new GameObject("Camera", truck.Transform).Transform);
+        var arrow = new GameObject("Arrow", truck.Transform);
+        var renderer = arrow.AddComponent<MeshRenderer>();
+        renderer.Mesh = ArrowMesh();
+        renderer.SharedMaterial = new Material("Arrow", Color.FromBytes(102, 255, 41), "Unlit");
+        renderer.CastShadows = false;
+        arrow.AddComponent<GuideArrow>();
+        arrow.SetActive(false);
+    }
+
+    /// <summary>A flat arrow pointing along +z, two metres long, seen from above and below.</summary>
+    static Mesh ArrowMesh()
+    {
+        var b = new MeshBuilder();
+        var white = Color.White;
+        b.Box(new Vector3(0f, 0f, -0.3f), new Vector3(0.35f, 0.12f, 1.2f), white);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var n = Vector3.UnitY * side;
+            var tip = b.Vertex(new Vector3(0f, 0.06f * side, 1f), n, Vector2.Zero, white);
+            var left = b.Vertex(new Vector3(-0.6f, 0.06f * side, 0.25f), n, Vector2.Zero, white);
+            var right = b.Vertex(new Vector3(0.6f, 0.06f * side, 0.25f), n, Vector2.Zero, white);
+            if (side > 0) b.Triangle(left, tip, right);
+            else b.Triangle(right, tip, left);
+        }
+        return b.Build("Guide arrow");
+    }
+
+    static TimeOfDaySky Assets(Scene scene, RenderSettings renderSettings)
+    {
+        var assets = scene.Create("Assets");
+        var sky = SkyDomeBuilder.Create(assets.Transform, renderSettings).GetComponent<TimeOfDaySky>()!;
+        var weather = new GameObject("Weather", assets.Transform).AddComponent<AudioSource>();
+        weather.Mute = true;
+        weather.PlayOnAwake = false;
+        new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
+        new GameObject("MenuNavigation", assets.Transform);
+        new GameObject("TruckDetail", assets.Transform);
+        new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
+        return sky;
+    }
+
+    static Camera MainCamera(Scene scene)
+    {
+        var main = scene.Create("Main Camera");
+        main.Tag = "MainCamera";
+        var camera = main.AddComponent<Camera>();
+        camera.FarClip = 1200f;
+        main.AddComponent<AudioListener>();
+        // Init switches the camera controller on once the drive is set up.
+        main.AddComponent<VehicleCameraController>().Enabled = false;
+        main.AddComponent<Init>();
+        return camera;
+    }
+}
