@@ -1,0 +1,56 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Physics;
+using Haulage.Engine.UI.Testing;
+using Haulage.Game.Content.Main;
+using Haulage.Game.Driving;
+
+namespace Haulage.Game.Tests.Content.Main;
+
+/// <summary>The real "Main" scene, headless at a fixed step, started from whatever the stores hold now.</summary>
+sealed class MainGame
+{
+    public const float Step = 1f / 60f;
+
+    MainGame()
+    {
+        Runtime = new Runtime();
+        Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+        Runtime.Scenes.LoadScene(MainScene.Name);
+        Ui = new UiDriver(Runtime, Step);
+        Ui.Step();
+    }
+
+    public static MainGame Start() => new();
+
+    public Runtime Runtime { get; }
+    public UiDriver Ui { get; }
+    public Init Init => Init.instance!;
+    public GameObject Truck => Init.truck!;
+
+    public GameObject Get(string path) =>
+        Runtime.Find(path.Split('/')[0])?.Transform.Find(string.Join('/', path.Split('/').Skip(1)))?.GameObject
+        ?? throw new InvalidOperationException($"no object at \"{path}\"");
+
+    public Transform Spot(string path) => Get(path).Transform;
+
+    /// <summary>
+    /// A body for the truck so it meets the world's triggers, as the rigged truck will have: free of gravity,
+    /// moved by the test.
+    /// </summary>
+    public Rigidbody Carry()
+    {
+        var body = Truck.GetComponent<Rigidbody>() ?? Truck.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 8000f;
+        return body;
+    }
+
+    /// <summary>Puts the carried truck at a point and lets the physics see it there.</summary>
+    public void MoveTo(Rigidbody body, Vector3 position)
+    {
+        body.Position = position;
+        body.Velocity = Vector3.Zero;
+        Ui.Step();
+    }
+}

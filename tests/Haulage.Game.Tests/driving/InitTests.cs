@@ -1,0 +1,216 @@
+using System.Numerics;
+using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
+using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Saved;
+using Haulage.Game.Tests.Content.Main;
+using Haulage.Game.Tests.Saved;
+
+namespace Haulage.Game.Tests.Driving;
+
+/// <summary>The bootstrap of the real "Main" scene from fresh and saved games.</summary>
+[Collection("Stores")]
+public class InitTests : FreshStores
+{
+    static readonly string TrailerName = TrailerTable.All[0].Name;
+
+    static void TakeJob(int id = 3, string from = "Berlin")
+    {
+        Prefs.Job.JobID = id;
+        Prefs.Job.Name = TrailerName;
+        Prefs.Job.From = from;
+        Prefs.Job.To = "Munich";
+        Prefs.Job.Reward = 1500f;
+    }
+
+    static void AssertAt(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"at {actual}, expected {expected}");
+
+    [Fact]
+    public void A_fresh_install_starts_without_errors_with_the_truck_at_the_spawn_point_and_no_trailer()
+    {
+        var game = MainGame.Start();
+        game.Ui.Run(2f);
+
+        Assert.Equal(0, game.Runtime.FaultCount);
+        Assert.Equal(Prefs.CurrentTruck, game.Truck.Name);
+        Assert.Same(game.Get("Truck").Transform, game.Truck.Transform.Parent);
+        AssertAt(game.Runtime.FindWithTag("SpawnPoint")!.Transform.Position, game.Truck.Transform.Position);
+        Assert.Null(game.Runtime.FindWithTag("Trailer"));
+        Assert.Null(game.Init.trailerTransform);
+        Assert.False(game.Get("Truck/Arrow").ActiveSelf);
+        Assert.Same(game.Truck.Transform, game.Get("Truck").Transform.Find(game.Truck.Name + "/TrafficSpawner")?.Parent);
+        Assert.True(game.Init.isMapSet);
+        Assert.True(game.Init.vcc!.Enabled);
+    }
+
+    [Fact]
+    public void A_save_with_a_job_spawns_its_trailer_at_the_origin_and_names_the_job_on_the_dashboard()
+    {
+        TakeJob();
+        Prefs.IsTrailerContacted = true;   // a new scene always starts uncoupled
+        var game = MainGame.Start();
+        game.Ui.Run(1f);
+
+        Assert.Equal(0, game.Runtime.FaultCount);
+        Assert.False(Prefs.IsTrailerContacted);
+        var trailer = game.Runtime.FindWithTag("Trailer")!;
+        Assert.Equal(TrailerName, trailer.Name);
+        Assert.Same(trailer, game.Init.trailerTransform);
+        AssertAt(game.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn").Position, trailer.Transform.Position);
+        Assert.True(trailer.Transform.Find("Static")!.GameObject.ActiveSelf);
+        Assert.True(game.Truck.Transform.Find("Static")!.GameObject.ActiveSelf);
+        Assert.Equal("To: Munich, " + TsTools.MoneyStr(1500f), game.Get("UI/DashBoard/BottomBg/CurrentJob").GetComponent<Text>()!.Value);
+    }
+
+    // The stored place of a truck parked on the trailer's bay would drop the trailer into it.
+    [Fact]
+    public void A_truck_standing_on_the_trailer_spawn_is_moved_to_the_truck_spawn()
+    {
+        TakeJob();
+        Prefs.CurrentCity = "Berlin";
+        var probe = MainGame.Start();
+        var trailerSpawn = probe.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn");
+        var truckSpawn = probe.Spot("Areas/SpawnPoints/Berlin/TruckSpawn");
+        Prefs.LastTruckPosition = trailerSpawn.Position + trailerSpawn.Right * 3f;
+        Prefs.LastTruckRotation = trailerSpawn.Rotation;
+
+        var game = MainGame.Start();
+
+        AssertAt(truckSpawn.Position, game.Truck.Transform.Position);
+        AssertAt(trailerSpawn.Position, game.Init.trailerTransform!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_truck_place_is_stored_every_few_seconds_and_on_quit_and_the_next_start_puts_it_back()
+    {
+        var game = MainGame.Start();
+        var parked = game.Truck.Transform.Position + new Vector3(12f, 0f, -30f);
+        var turned = Haulage.Engine.EulerMath.FromEuler(0f, 75f, 0f);
+        game.Truck.Transform.SetPositionAndRotation(parked, turned);
+        game.Ui.Run(game.Init.storePlaceEvery + 0.5f);
+        AssertAt(parked, Prefs.LastTruckPosition);
+
+        game.Truck.Transform.Position = parked + Vector3.UnitX * 5f;
+        game.Runtime.Quit();
+        AssertAt(parked + Vector3.UnitX * 5f, Prefs.LastTruckPosition);
+
+        var next = MainGame.Start();
+        AssertAt(parked + Vector3.UnitX * 5f, next.Truck.Transform.Position);
+        Assert.True(Quaternion.Dot(turned, next.Truck.Transform.Rotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void The_first_start_sets_the_sky_clock_to_noon_today_and_later_starts_keep_it()
+    {
+        var first = MainGame.Start();
+        var noon = DateTime.Today.AddHours(12).Ticks;
+        Assert.Equal(noon, Prefs.Time);
+        Assert.Equal(12f, first.Init.sky!.Clock.Hour, 2);
+
+        Prefs.Time = noon - TimeSpan.FromDays(3).Ticks;
+        var later = MainGame.Start();
+        Assert.Equal(noon - TimeSpan.FromDays(3).Ticks, Prefs.Time);
+        Assert.Equal(Prefs.Time, later.Init.sky!.Clock.Ticks, TimeSpan.FromSeconds(1).Ticks);
+    }
+
+    [Fact]
+    public void Free_drive_sets_a_taken_job_aside_and_the_next_ordinary_start_takes_it_up_with_its_trailer()
+    {
+        TakeJob(id: 7);
+        PlainStore.SetInt(StoredKeys.GameMode, 2);
+        var free = MainGame.Start();
+        Assert.Equal(0, Prefs.Job.JobID);
+        Assert.Equal(7, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.True(free.Init.check);
+        Assert.Null(free.Init.trailerTransform);
+
+        PlainStore.SetInt(StoredKeys.GameMode, 0);
+        var ordinary = MainGame.Start();
+        Assert.Equal(7, Prefs.Job.JobID);
+        Assert.Equal(0, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.False(ordinary.Init.check);
+        Assert.Equal(TrailerName, ordinary.Init.trailerTransform?.Name);
+        Assert.Equal(0, ordinary.Runtime.FaultCount);
+    }
+
+    [Theory]
+    [InlineData(1080, 2340, 1.5f, 1560, 720)]   // recorded in portrait: still landscape
+    [InlineData(2340, 1080, 1.5f, 1560, 720)]
+    [InlineData(1920, 1080, 2f, 960, 540)]
+    [InlineData(1279, 719, 1.5f, 852, 479)]   // cut toward zero
+    public void The_render_size_is_the_native_size_divided_and_always_landscape(int width, int height, float res, int expectedWidth, int expectedHeight)
+    {
+        PlainStore.SetInt(StoredKeys.ScreenWidth, width);
+        PlainStore.SetInt(StoredKeys.ScreenHeight, height);
+        Prefs.Resolution = res;
+        var game = MainGame.Start();
+
+        Assert.Equal((expectedWidth, expectedHeight), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
+        Assert.Equal(res, Prefs.Resolution);
+        Assert.Equal(game.Init.vcc!.mouseOrbit.horizontalSpeed * res, game.Init.vcc.mouseOrbit._horizontalSpeed);
+    }
+
+    [Fact]
+    public void Resolution_one_at_start_leaves_the_screen_alone()
+    {
+        PlainStore.SetInt(StoredKeys.ScreenWidth, 1080);
+        PlainStore.SetInt(StoredKeys.ScreenHeight, 2340);
+        Prefs.Resolution = 1f;
+        var game = MainGame.Start();
+        Assert.Equal((1280, 720), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
+    }
+
+    [Fact]
+    public void The_first_start_records_the_screen_size_and_the_steering_wheel_position()
+    {
+        Prefs.Resolution = 1f;
+        MainGame.Start();
+        Assert.Equal((1280, 720), (PlainStore.GetInt(StoredKeys.ScreenWidth), PlainStore.GetInt(StoredKeys.ScreenHeight)));
+        Assert.NotEqual(0f, PlainStore.GetFloat(StoredKeys.SteeringWheelX));
+        Assert.NotEqual(0f, PlainStore.GetFloat(StoredKeys.SteeringWheelY));
+    }
+
+    [Theory]
+    [InlineData(1, 148f, 85f, -119.1f, 121.2f)]
+    [InlineData(0, 160f, 85f, -294.7f, 42.3f)]
+    [InlineData(2, 160f, 85f, -294.7f, 42.3f)]
+    public void Manual_gears_swap_the_lever_for_the_shift_buttons_placed_for_the_steering_scheme(int controller, float w, float h, float x, float y)
+    {
+        Prefs.Gear = "Manual";
+        Prefs.Controller = controller;
+        var game = MainGame.Start();
+
+        Assert.False(game.Get("UI/Controls/Gear").ActiveSelf);
+        Assert.True(game.Get("UI/Controls/ManualGear").ActiveSelf);
+        var down = game.Get("UI/Controls/ManualGear/Down").GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(w, h), down.SizeDelta);
+        Assert.Equal(new Vector2(x, y), down.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Stored_settings_set_the_volume_and_the_quality_and_the_gauges()
+    {
+        Prefs.Audio = 0.25f;
+        Prefs.Quality = "Low";
+        Prefs.Fuel = 0.4f;
+        Prefs.TruckDamage = 0.7f;
+        var game = MainGame.Start();
+
+        Assert.Equal(0.25f, game.Runtime.Audio.MasterVolume);
+        Assert.Equal(0, game.Runtime.Graphics.RenderSettings.QualityLevel);
+        Assert.Equal(0.4f, game.Get("UI/DashBoard/Fuel/Radial").GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal(0.7f, game.Get("UI/DashBoard/TruckDamage/Radial").GetComponent<Image>()!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void A_job_whose_trailer_model_is_missing_spawns_no_trailer_and_the_drive_still_starts()
+    {
+        TakeJob();
+        Prefs.Job.Name = "No such trailer";
+        var game = MainGame.Start();
+        game.Ui.Run(1f);
+        Assert.Null(game.Init.trailerTransform);
+        Assert.True(game.Init.isMapSet);
+        Assert.Equal(0, game.Runtime.FaultCount);
+    }
+}
