@@ -32,8 +32,9 @@ public static class Showroom
         camera.Transform.LookAt(new Vector3(0f, 1.5f, -6f));
         camera.AddComponent<Camera>().FarClip = 400f;
 
+        var colours = ColorTextures.Palette.Keys.ToList();
         for (var i = 0; i < TruckTable.All.Count; i++)
-            Place(runtime, hall, "Truck/" + TruckTable.All[i].Name, new Vector3((i - 3) * 4.2f, 0f, 0f), 180f);
+            Paint(runtime, Place(runtime, hall, "Truck/" + TruckTable.All[i].Name, new Vector3((i - 3) * 4.2f, 0f, 0f), 180f), colours[i % colours.Count]);
         for (var i = 0; i < TrailerTable.All.Count; i++)
             Place(runtime, hall, "Trailer/" + TrailerTable.All[i].Name, new Vector3((i - 5.5f) * 3.6f, 0f, -16f), 180f);
         var n = 0;
@@ -51,6 +52,14 @@ public static class Showroom
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = EulerMath.FromEuler(0f, yaw, 0f);
         return copy;
+    }
+
+    /// <summary>Lays a paint colour over the cab and the body, as the garage does.</summary>
+    static void Paint(Runtime runtime, GameObject? truck, string colour)
+    {
+        var texture = runtime.Resources.Load<Texture>(ColorTextures.ResourceName(colour));
+        foreach (var path in new[] { "Chassis/Head", "Chassis/Body" })
+            if (truck?.Transform.Find(path)?.GameObject.GetComponent<MeshRenderer>()?.Material is { } paint) paint.DetailTexture = texture;
     }
 
     /// <summary>A truck with a trailer on its fifth wheel, turned a little so the coupling shows.</summary>

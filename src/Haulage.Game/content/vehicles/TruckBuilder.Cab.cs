@@ -77,6 +77,14 @@ public sealed partial class TruckBuilder
             b.Box(new(side * 1.45f, _g.WindscreenFoot + 0.45f, z - 0.2f), new(0.12f, 0.45f, 0.2f), _spec.Trim);
             b.Box(new(side * 1.42f, _g.WindscreenFoot + 0.1f, z - 0.15f), new(0.12f, 0.18f, 0.14f), _spec.Trim);
         }
+        // Door seams and handles, and the dark step wells under the doors.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (_g.HalfWidth + 0.004f);
+            b.Span(new(x - 0.004f, _spec.CabBottom + 0.05f, z - 1.25f), new(x + 0.004f, _g.RoofFront - _spec.CornerRounding - 0.05f, z - 1.22f), GrilleBlack);
+            b.Span(new(x - 0.01f, _g.WindscreenFoot - 0.25f, z - 1.15f), new(x + 0.01f, _g.WindscreenFoot - 0.2f, z - 0.95f), _spec.Trim);
+            b.Span(new(x - 0.006f, _spec.CabBottom, z - 1.22f), new(x + 0.006f, _spec.CabBottom + 0.3f, z - 0.35f), GrilleBlack);
+        }
         // Marker lamps along the roof edge over the windscreen.
         for (var i = -2; i <= 2; i++)
             b.Box(new(i * 0.35f, _g.RoofFront + 0.02f, z - _spec.WindscreenLean - _spec.CornerRounding + 0.02f), new(0.12f, 0.05f, 0.06f), Amber);
