@@ -94,7 +94,7 @@ public static class Accessories
                 }
                 break;
             case (AccessorySlot.Middle, 1):
-                foreach (var x in new[] { -0.75f, 0.75f }) b.Rod(new(x, g.Spec.BumperHeight, m.Z + 0.05f), new(x, m.Y + 0.5f, m.Z + 0.05f), 0.045f, 8, Chrome);
+                foreach (var x in new[] { -0.75f, 0.75f }) b.Rod(new(x, g.Design.BumperHeight, m.Z + 0.05f), new(x, m.Y + 0.5f, m.Z + 0.05f), 0.045f, 8, Chrome);
                 foreach (var dy in new[] { 0f, 0.5f }) b.Rod(m + new Vector3(-0.95f, dy, 0.1f), m + new Vector3(0.95f, dy, 0.1f), 0.045f, 8, Chrome);
                 break;
             case (AccessorySlot.Middle, 2):
