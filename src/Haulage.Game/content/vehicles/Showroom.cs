@@ -82,9 +82,7 @@ public static class Showroom
     static void Coupled(Runtime runtime, GameObject hall, string truckName, string trailerName, Vector3 position)
     {
         var truck = Place(runtime, hall, truckName, position, 250f);
-        if (truck?.Transform.Find("Static/ConnectPoint") is not { } connect) return;
         var trailer = Place(runtime, hall, trailerName, Vector3.Zero, 230f);
-        if (trailer?.Transform.Find("Static/ConnectPoint") is not { } kingpin) return;
-        trailer.Transform.Position += connect.Position - kingpin.Position;
+        if (truck is not null && trailer is not null) Coupling.Place(truck, trailer);
     }
 }
