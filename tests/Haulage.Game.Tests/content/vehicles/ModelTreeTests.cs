@@ -36,6 +36,7 @@ public class ModelTreeTests
                     break;
                 case Need.SpotLight:
                     Assert.Equal(LightType.Spot, o.GetComponent<Light>()?.Type);
+                    Assert.True(o.Transform.Forward.Z > 0.95f, $"{resource}: \"{path}\" does not shine ahead");
                     break;
                 case Need.Box:
                     Assert.True(o.GetComponent<BoxCollider>() is { Size: { X: > 0, Y: > 0, Z: > 0 } }, $"{resource}: \"{path}\" has no box collider");
