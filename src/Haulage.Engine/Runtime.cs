@@ -19,6 +19,7 @@ public sealed partial class Runtime
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Loop = new ComponentLoop(this);
+        AttachStores();
     }
 
     public Time Time { get; } = new();

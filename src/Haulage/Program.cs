@@ -1,6 +1,40 @@
+using Haulage.Engine;
+using Haulage.Engine.Backend;
+
 namespace Haulage;
 
 static class Program
 {
-    static int Main() => 0;
+    const int UsageExit = 64;
+
+    static int Main(string[] args)
+    {
+        var options = DeveloperOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Haulage: {error}");
+            Console.Error.Write(DeveloperOptions.Usage);
+            return UsageExit;
+        }
+        if (options.Bench) return Bench(options);
+
+        var runtime = new Runtime();
+        SceneList.RegisterAll(runtime);
+        runtime.Scenes.LoadScene(options.Scene);
+        if (options.Headless)
+        {
+            HeadlessHost.Run(runtime, options.Frames);
+            return 0;
+        }
+        return WindowHost.Run(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath }).ExitCode;
+    }
+
+    static int Bench(DeveloperOptions options)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        var window = !options.Headless && Display.IsAvailable();
+        foreach (var (name, needsWindow, run) in Benchmarks.All)
+            Console.WriteLine(needsWindow && !window ? $"{name}: skipped (no window)" : run());
+        return 0;
+    }
 }

@@ -21,6 +21,9 @@ public sealed class Camera : Component
     /// <summary>False: clear to the background colour only; true: draw the sky behind the scene.</summary>
     public bool DrawSky = true;
 
+    /// <summary>False for a view that must see far and clear (the top-down map).</summary>
+    public bool Fog = true;
+
     public Texture? TargetTexture;
 
     /// <summary>A camera with a target texture draws only when asked (<see cref="RenderOnce"/>), so extra views cost nothing unasked.</summary>
@@ -32,4 +35,7 @@ public sealed class Camera : Component
     public void RenderOnce() => RenderRequested = true;
 
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    protected internal override void OnEnable() => Runtime.Graphics.Cameras.Add(this);
+    protected internal override void OnDisable() => Runtime.Graphics.Cameras.Remove(this);
 }

@@ -14,4 +14,7 @@ public sealed class Light : Component
 
     /// <summary>Full cone angle of a spot light in degrees.</summary>
     public float SpotAngle = 45f;
+
+    protected internal override void OnEnable() => Runtime.Graphics.Lights.Add(this);
+    protected internal override void OnDisable() => Runtime.Graphics.Lights.Remove(this);
 }

@@ -17,6 +17,12 @@ public sealed class Resources
     /// <summary>The template of that name to copy with Instantiate, or null (logged) when there is none.</summary>
     public GameObject? Load(string name) => Load<GameObject>(name);
 
+    /// <summary>
+    /// Drops the built templates; copies already made keep what they share with them, and the next load
+    /// builds the template again. Map streaming calls this to keep memory low.
+    /// </summary>
+    public void UnloadUnusedAssets() => _loaded.Clear();
+
     public T? Load<T>(string name) where T : class
     {
         if (!_loaded.TryGetValue(name, out var asset))

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Haulage.Engine.Stores;
 
 /// <summary>
@@ -26,6 +28,8 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
     {
         lock (gate)
         {
+            // A game that stores a value every frame should not cost a disk write per frame when it stays the same.
+            if (Values.TryGetValue(key, out var held) && SameValue(held, value)) return;
             Values[key] = value;
             MarkDirty();
         }
@@ -43,6 +47,17 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
             if (Values.Remove(key)) MarkDirty();
         }
     }
+
+    // Bit for bit, so -0 still replaces 0 and one NaN another.
+    static bool SameValue(object held, object value) => (held, value) switch
+    {
+        (float a, float b) => SameBits(a, b),
+        (Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z),
+        (Quaternion a, Quaternion b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W),
+        _ => held.GetType() == value.GetType() && held.Equals(value),
+    };
+
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // Caller holds the gate.
     Dictionary<string, object> Values => _values ??= Open();

@@ -42,7 +42,7 @@ public static class StoreBenchmark
             switch (i % 4)
             {
                 case 0: PlainStore.SetInt(key, round * i); break;
-                case 1: PlainStore.SetString(key, key); break;
+                case 1: PlainStore.SetString(key, round % 2 == 0 ? key : "odd"); break;   // every write a change
                 case 2: ObscuredStore.SetFloat(key, round * 0.5f); break;
                 default: ObscuredStore.SetLong(key, round * (long)i); break;
             }

@@ -22,9 +22,6 @@ public static class StoreFiles
         get { lock (Gate) return _directory; }
     }
 
-    /// <summary>Completed store file writes in this process.</summary>
-    internal static long FileWrites => StoreFile.Writes;
-
     /// <summary>Called by the game loop after each frame: hands the frame's writes to the background writer.</summary>
     public static void EndFrame()
     {

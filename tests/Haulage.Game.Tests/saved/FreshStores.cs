@@ -2,6 +2,10 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Game.Tests.Saved;
 
+/// <summary>The tests of the saved game run alone, so no other test's frame end splits or times their writes.</summary>
+[CollectionDefinition("Stores", DisableParallelization = true)]
+public sealed class StoresCollection;
+
 /// <summary>
 /// Every test starts from empty stores in a folder of its own, so the player's saves are never touched.
 /// The stores are process-wide: every subclass belongs to the "Stores" collection.

@@ -62,6 +62,18 @@ public class PrefsTests : FreshStores
     }
 
     [Theory]
+    [MemberData(nameof(StoredProperty.Names), MemberType = typeof(StoredProperty))]
+    public void A_written_value_is_there_after_a_restart(string name)
+    {
+        var (property, _) = Resolve(name);
+        property.Set(property.Sample);
+
+        StoreFiles.UseDirectory(StoreDirectory);   // both stores are read again from their files
+
+        Assert.Equal(property.Sample, property.Get());
+    }
+
+    [Theory]
     [MemberData(nameof(StoredProperty.PerTruckNames), MemberType = typeof(StoredProperty))]
     public void Per_truck_values_follow_the_current_truck(string name)
     {

@@ -1,0 +1,101 @@
+namespace Haulage.Engine.Backend;
+
+// GLSL 330 with raylib's attribute and uniform names, so DrawMesh feeds it.
+sealed partial class LitShader
+{
+    public const int MaxSpots = 8;
+
+    const string Version = "#version 330\n";
+
+    const string VertexSource = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The spot lights are compiled in only when some are near: on llvmpipe their loop costs about 4 ms a
+    // frame at 1280 x 720 even when it runs no pass.
+    const string SpotsDefine = "#define SPOTS\n";
+
+    const string FragmentSource = """
+        #define MAX_SPOTS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform int textured;
+        uniform int detailed;
+        uniform float detailTiling;
+        uniform vec3 emission;
+        uniform int lit;
+        uniform int fogged;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int spotCount;
+        uniform vec3 spotPos[MAX_SPOTS];
+        uniform vec3 spotDir[MAX_SPOTS];
+        uniform vec3 spotColor[MAX_SPOTS];
+        uniform float spotRange[MAX_SPOTS];
+        uniform float spotCos[MAX_SPOTS];
+        out vec4 finalColor;
+        void main()
+        {
+            // Sampling costs on a software rasteriser, so untextured surfaces skip it.
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
+            if (detailed == 1) base *= texture(texture1, fragTexCoord * detailTiling);
+            vec3 color = base.rgb;
+            if (lit == 1)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+        #ifdef SPOTS
+                for (int i = 0; i < spotCount; i++)
+                {
+                    vec3 toLight = spotPos[i] - fragPosition;
+                    float d = length(toLight);
+                    vec3 l = toLight / max(d, 0.0001);
+                    float cone = dot(-l, spotDir[i]);
+                    if (d < spotRange[i] && cone > spotCos[i])
+                    {
+                        float edge = smoothstep(spotCos[i], mix(spotCos[i], 1.0, 0.25), cone);
+                        float fall = 1.0 - d / spotRange[i];
+                        light += spotColor[i] * max(dot(n, l), 0.0) * edge * fall * fall;
+                    }
+                }
+        #endif
+                color *= light;
+            }
+            color += emission;
+            if (fogged == 1)
+            {
+                float f = clamp(exp(-fogDensity * length(fragPosition - viewPos)), 0.0, 1.0);
+                color = mix(fogColor, color, f);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Haulage.Engine.Rendering;
+using Raylib_cs;
+
+namespace Haulage.Engine.Backend;
+
+/// <summary>
+/// The one shader every mesh draws with: sun, ambient, exponential fog and up to eight spot lights, over
+/// vertex colour x material colour x main texture x detail texture. "Unlit" and "Sky" switch the lighting
+/// off, "Sky" the fog too. Built in two variants, with and without the spot lights.
+/// </summary>
+sealed partial class LitShader : IDisposable
+{
+    readonly Vector3[] _spotPos = new Vector3[MaxSpots];
+    readonly Vector3[] _spotDir = new Vector3[MaxSpots];
+    readonly Vector3[] _spotColor = new Vector3[MaxSpots];
+    readonly float[] _spotRange = new float[MaxSpots];
+    readonly float[] _spotCos = new float[MaxSpots];
+    readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
+    readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
+    bool _fogOn;
+
+    public LitShader(bool withSpots)
+    {
+        Shader = Raylib.LoadShaderFromMemory(Version + VertexSource, Version + (withSpots ? SpotsDefine : "") + FragmentSource);
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        (_textured, _detailed) = (Loc("textured"), Loc("detailed"));
+        (_detailTiling, _emission, _lit, _fogged, _viewPos) = (Loc("detailTiling"), Loc("emission"), Loc("lit"), Loc("fogged"), Loc("viewPos"));
+        (_sunDir, _sunColor, _ambient, _fogColor, _fogDensity) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"), Loc("fogColor"), Loc("fogDensity"));
+        (_spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc) = (Loc("spotCount"), Loc("spotPos"), Loc("spotDir"), Loc("spotColor"));
+        (_spotRangeLoc, _spotCosLoc) = (Loc("spotRange"), Loc("spotCos"));
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The per-view values: eye, sun, ambient, fog and the spot lights (at most <see cref="MaxSpots"/>).</summary>
+    public void SetView(Vector3 eye, RenderSettings settings, Light? sun, IReadOnlyList<Light> spots, bool fog)
+    {
+        _fogOn = fog && settings.Fog;
+        Set(_viewPos, eye);
+        var sunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        Set(_sunDir, sunDirection);
+        Set(_sunColor, sunColor);
+        Set(_ambient, Rgb(settings.AmbientLight));
+        Set(_fogColor, Rgb(settings.FogColor));
+        Set(_fogDensity, settings.FogDensity);
+
+        var count = Math.Min(spots.Count, MaxSpots);
+        for (int i = 0; i < count; i++)
+        {
+            var light = spots[i];
+            _spotPos[i] = light.Transform.Position;
+            _spotDir[i] = light.Transform.Forward;
+            _spotColor[i] = Rgb(light.Color) * light.Intensity;
+            _spotRange[i] = light.Range;
+            // A point light is a spot that reaches all round.
+            _spotCos[i] = light.Type == LightType.Point ? -2f : MathF.Cos(light.SpotAngle * MathF.PI / 360f);
+        }
+        Raylib.SetShaderValue(Shader, _spotCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _spotPosLoc, _spotPos, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotDirLoc, _spotDir, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotColorLoc, _spotColor, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _spotRangeLoc, _spotRange, ShaderUniformDataType.Float, count);
+        Raylib.SetShaderValueV(Shader, _spotCosLoc, _spotCos, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>The per-material values (colour and textures go through raylib's material maps).</summary>
+    public void SetMaterial(Rendering.Material material)
+    {
+        var lit = material.Shader is not ("Unlit" or "Sky");
+        var fogged = _fogOn && material.Shader != "Sky";
+        Raylib.SetShaderValue(Shader, _lit, lit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _fogged, fogged ? 1 : 0, ShaderUniformDataType.Int);
+        Set(_emission, Rgb(material.Emission));
+        Raylib.SetShaderValue(Shader, _textured, material.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _detailed, material.DetailTexture is null ? 0 : 1, ShaderUniformDataType.Int);
+        Set(_detailTiling, material.DetailTiling);
+    }
+
+    static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Haulage.Engine.Rendering;
+using Raylib_cs;
+
+namespace Haulage.Engine.Backend;
+
+/// <summary>
+/// Draws the scene through every enabled camera in order of depth: render-target cameras into their
+/// textures (when they draw every frame or were asked to), the others into the window. Counts the draw
+/// calls and triangles of the frame.
+/// </summary>
+sealed unsafe class SceneRenderer : IDisposable
+{
+    // rlgl's cull modes. The builder winds faces clockwise seen from outside, and they stay clockwise on
+    // screen, while OpenGL counts counter-clockwise as the front. So the 3D pass culls OpenGL's "front"
+    // faces, and raylib's default (culling OpenGL's back faces) comes back for the 2D that follows.
+    const int CullCounterClockwise = 0;
+    const int CullClockwise = 1;
+
+    readonly LitShader _plain = new(withSpots: false);
+    readonly LitShader _spotLit = new(withSpots: true);
+    readonly List<Light> _spots = new();
+    readonly MeshUploads _meshes = new();
+    readonly TextureUploads _textures = new();
+    readonly DrawList _list = new();
+    readonly List<Camera> _cameras = new();
+    Raylib_cs.Material _material;
+    LitShader _shader;
+    Rendering.Material? _lastMaterial;
+    bool _warnedNoCamera;
+
+    public SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _shader = _plain;
+    }
+
+    public TextureUploads Textures => _textures;
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
+    /// <summary>Render-target cameras; call before the window's drawing begins its clear.</summary>
+    public void RenderTargets(Runtime runtime)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        foreach (var camera in SortedCameras(runtime))
+        {
+            if (camera.TargetTexture is not { IsRenderTarget: true } target) continue;
+            if (!camera.RenderEveryFrame && !camera.RenderRequested) continue;
+            camera.RenderRequested = false;
+            Raylib.BeginTextureMode(_textures.Target(target));
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            Render(runtime, camera, target.Width, target.Height);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>The window's cameras; the first clears the screen to its background colour.</summary>
+    public void RenderScreen(Runtime runtime, int width, int height)
+    {
+        var first = true;
+        foreach (var camera in SortedCameras(runtime))
+        {
+            if (camera.TargetTexture is not null) continue;
+            if (first) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            first = false;
+            Render(runtime, camera, width, height);
+        }
+        if (!first) return;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!_warnedNoCamera) Log.Warning("renderer: no enabled camera draws to the window");
+        _warnedNoCamera = true;
+    }
+
+    List<Camera> SortedCameras(Runtime runtime)
+    {
+        _cameras.Clear();
+        _cameras.AddRange(runtime.Graphics.Cameras);
+        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        return _cameras;
+    }
+
+    void Render(Runtime runtime, Camera camera, int width, int height)
+    {
+        var graphics = runtime.Graphics;
+        var view = CameraMatrices.View(camera.Transform);
+        var projection = CameraMatrices.Projection(camera, (float)width / Math.Max(height, 1));
+        _list.Collect(runtime.Scenes.LiveScenes, camera, new Frustum(view * projection), graphics.RenderSettings.DrawDistance);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.ToRaylib());
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullCounterClockwise);
+
+        var eye = camera.Transform.Position;
+        NearbySpots(graphics, eye);
+        _shader = _spots.Count > 0 ? _spotLit : _plain;
+        _material.Shader = _shader.Shader;
+        _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
+        _lastMaterial = null;
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in _list.Sky) Draw(r);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        foreach (var r in _list.Opaque) Draw(r);
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        foreach (var r in _list.Transparent) Draw(r);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullClockwise);
+        Raylib.EndMode3D();
+    }
+
+    // The spot and point lights that can reach something within the draw distance, nearest first.
+    void NearbySpots(Graphics graphics, Vector3 eye)
+    {
+        _spots.Clear();
+        var reach = graphics.RenderSettings.DrawDistance;
+        foreach (var light in graphics.Lights)
+            if (light.Type != LightType.Directional && Vector3.Distance(eye, light.Transform.Position) < reach + light.Range)
+                _spots.Add(light);
+        _spots.Sort((a, b) => Vector3.DistanceSquared(eye, a.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, b.Transform.Position)));
+        if (_spots.Count > LitShader.MaxSpots) _spots.RemoveRange(LitShader.MaxSpots, _spots.Count - LitShader.MaxSpots);
+    }
+
+    void Draw(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial!;
+        var mesh = renderer.Mesh!;
+        if (!ReferenceEquals(material, _lastMaterial))
+        {
+            _shader.SetMaterial(material);
+            _lastMaterial = material;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is null ? TextureUploads.White : _textures.Get(material.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = material.DetailTexture is null ? TextureUploads.White : _textures.Get(material.DetailTexture);
+        Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.LocalToWorld.ToRaylib());
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _plain.Dispose();
+        _spotLit.Dispose();
+        // The default material's maps are raylib's; only the array is ours to free.
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Haulage.Engine.Backend;
+
+/// <summary>
+/// Engine textures on the GPU: pictures made in code are uploaded on first use and again when their
+/// version changes; render targets get a framebuffer the size of the texture.
+/// </summary>
+sealed unsafe class TextureUploads : IDisposable
+{
+    readonly List<Rendering.Texture> _loaded = new();
+
+    sealed class Handle
+    {
+        public Texture2D Picture;
+        public RenderTexture2D Target;
+        public int Version;
+        public bool IsTarget;
+    }
+
+    /// <summary>The texture to sample; 1 x 1 white for a picture without pixels.</summary>
+    public Texture2D Get(Rendering.Texture texture)
+    {
+        var handle = HandleOf(texture);
+        if (handle.IsTarget) return handle.Target.Texture;
+        if (handle.Version != texture.Version && texture.Pixels is not null)
+        {
+            var bytes = ToBytes(texture.Pixels);
+            fixed (byte* data = bytes) Raylib.UpdateTexture(handle.Picture, data);
+            Raylib.GenTextureMipmaps(ref handle.Picture);
+            handle.Version = texture.Version;
+        }
+        return handle.Picture;
+    }
+
+    public RenderTexture2D Target(Rendering.Texture texture) => HandleOf(texture).Target;
+
+    Handle HandleOf(Rendering.Texture texture)
+    {
+        if (texture.BackendHandle is Handle existing) return existing;
+        var handle = new Handle { Version = texture.Version, IsTarget = texture.IsRenderTarget };
+        if (texture.IsRenderTarget) handle.Target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        else handle.Picture = LoadPicture(texture);
+        texture.BackendHandle = handle;
+        _loaded.Add(texture);
+        return handle;
+    }
+
+    static Texture2D LoadPicture(Rendering.Texture texture)
+    {
+        var expected = texture.Width * texture.Height;
+        if (texture.Pixels is null || texture.Pixels.Length != expected)
+        {
+            if (texture.Pixels is not null) Log.Warning($"texture {texture.Name}: {texture.Pixels.Length} pixels for {texture.Width} x {texture.Height}; drawn white");
+            return White;
+        }
+        var bytes = ToBytes(texture.Pixels);
+        Texture2D gpu;
+        fixed (byte* data = bytes)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    static byte[] ToBytes(Color[] pixels)
+    {
+        var bytes = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            bytes[i * 4] = pixels[i].R8;
+            bytes[i * 4 + 1] = pixels[i].G8;
+            bytes[i * 4 + 2] = pixels[i].B8;
+            bytes[i * 4 + 3] = pixels[i].A8;
+        }
+        return bytes;
+    }
+
+    /// <summary>raylib's built-in 1 x 1 white texture.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public void Dispose()
+    {
+        foreach (var texture in _loaded)
+        {
+            var handle = (Handle)texture.BackendHandle!;
+            if (handle.IsTarget) Raylib.UnloadRenderTexture(handle.Target);
+            else if (handle.Picture.Id != White.Id) Raylib.UnloadTexture(handle.Picture);
+            texture.BackendHandle = null;
+        }
+        _loaded.Clear();
+    }
+}

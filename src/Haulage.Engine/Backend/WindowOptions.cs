@@ -1,0 +1,24 @@
+namespace Haulage.Engine.Backend;
+
+/// <summary>How a window run goes: how long, whether it ends with a screenshot, and what it measures.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Frames to draw before closing; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG of the window's last frame is written here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Wait for the display's refresh (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames left out of <see cref="WindowRun.MeanFrameMilliseconds"/> while caches and the JIT warm up.</summary>
+    public int WarmUpFrames { get; init; } = 10;
+}
+
+/// <summary>How a window run ended: the process exit code and the frame figures.</summary>
+public sealed record WindowRun(int ExitCode, int Frames, double MeanFrameMilliseconds, Rendering.FrameStats LastFrame)
+{
+    public const int ScreenshotFailed = 1;
+    public const int NoDisplay = 2;
+}

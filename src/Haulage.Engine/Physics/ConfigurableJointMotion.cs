@@ -1,0 +1,8 @@
+namespace Haulage.Engine.Physics;
+
+public enum ConfigurableJointMotion
+{
+    Locked,
+    Limited,
+    Free,
+}

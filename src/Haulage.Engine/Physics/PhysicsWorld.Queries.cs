@@ -1,0 +1,59 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Haulage.Engine.Physics;
+
+// Ray casts and overlap tests against the colliders as the world holds them now.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Every layer.</summary>
+    public const int AllLayers = ~0;
+
+    readonly List<IDynamicTreeProxy> _queryHits = new();
+
+    /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray, within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false) =>
+        Raycast(origin, direction, out hit, maxDistance, c => Passes(c, layerMask, hitTriggers));
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool> accept)
+    {
+        hit = default;
+        Flush();
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        var unit = Vector3.Normalize(direction);
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && ColliderOf(s) is { } c && accept(c);
+        if (!_world.DynamicTree.RayCast(origin, unit, limit, Pre, null, out var proxy, out var normal, out var lambda)) return false;
+        if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
+        hit = new RaycastHit(origin + unit * lambda, Vector3.Normalize(normal), lambda, collider);
+        return true;
+    }
+
+    /// <summary>The colliders on <paramref name="layerMask"/> whose shapes overlap the sphere.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        Flush();
+        _queryHits.Clear();
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _world.DynamicTree.Query(_queryHits, box);
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var found = new List<Collider>();
+        foreach (var proxy in _queryHits)
+        {
+            if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c || found.Contains(c)) continue;
+            if (!Passes(c, layerMask, hitTriggers)) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            var at = (JVector)center;
+            if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, orientation, at, position)) found.Add(c);
+        }
+        return found.ToArray();
+    }
+
+    static bool Passes(Collider c, int layerMask, bool hitTriggers) =>
+        (layerMask & (1 << (c.GameObject.Layer & 31))) != 0 && (hitTriggers || !c.IsTrigger) && c.IsActiveAndEnabled;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Haulage.Engine.Rendering;
+
+/// <summary>
+/// The screen as the game sees it: its size, the scene-wide render settings, the 2D painter of the current
+/// frame and what the last frame cost. Works headless (1280 x 720, a painter that draws nothing); the window
+/// host fills in the real values.
+/// </summary>
+public sealed class Graphics
+{
+    readonly Runtime _runtime;
+
+    internal Graphics(Runtime runtime)
+    {
+        _runtime = runtime;
+        Painter = new HeadlessPainter(() => new Vector2(ScreenWidth, ScreenHeight));
+    }
+
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+
+    public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Draws and measures in screen pixels; valid for the whole frame (layout can measure text in Update).</summary>
+    public IPainter2D Painter { get; internal set; }
+
+    public FrameStats FrameStats { get; internal set; }
+
+    /// <summary>The enabled cameras and lights of the live scenes, as they enable and disable.</summary>
+    internal List<Camera> Cameras { get; } = new();
+    internal List<Light> Lights { get; } = new();
+
+    /// <summary>The first enabled directional light.</summary>
+    public Light? Sun => Lights.FirstOrDefault(l => l.Type == LightType.Directional);
+
+    /// <summary>
+    /// Flat drawing above the 3D view and the UI canvases, each frame, for simple overlays (a developer read-out,
+    /// a test scene's caption). Handlers run with fault isolation; subscribe in OnEnable, leave in OnDisable.
+    /// </summary>
+    public event Action<IPainter2D>? ScreenPainting;
+
+    /// <summary>True after <see cref="SetResolution"/> until the window host has applied it.</summary>
+    internal bool ResolutionPending { get; private set; }
+
+    /// <summary>Asks for a window size (the window follows on the next frame; headless it is taken at once).</summary>
+    public void SetResolution(int width, int height, bool fullscreen)
+    {
+        if (width < 1 || height < 1)
+        {
+            Log.Warning($"graphics: resolution {width} x {height} ignored");
+            return;
+        }
+        (ScreenWidth, ScreenHeight, Fullscreen) = (width, height, fullscreen);
+        ResolutionPending = true;
+    }
+
+    /// <summary>The window host reports the size the window really has (after a resize or a resolution change).</summary>
+    internal void WindowSized(int width, int height, bool fullscreen)
+    {
+        (ScreenWidth, ScreenHeight, Fullscreen) = (width, height, fullscreen);
+        ResolutionPending = false;
+    }
+
+    internal void PaintScreen(IPainter2D painter)
+    {
+        if (ScreenPainting is null) return;
+        foreach (var handler in ScreenPainting.GetInvocationList().Cast<Action<IPainter2D>>())
+        {
+            try { handler(painter); }
+            catch (Exception e) { _runtime.ReportFault(null, $"{nameof(ScreenPainting)} ({handler.Method.DeclaringType?.Name})", e); }
+        }
+    }
+}

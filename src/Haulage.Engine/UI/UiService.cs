@@ -1,0 +1,113 @@
+using System.Drawing;
+using System.Numerics;
+using Haulage.Engine.Rendering;
+
+namespace Haulage.Engine.UI;
+
+/// <summary>
+/// The canvases of the live scenes: lays them out for the window, draws them in order and finds the top-most
+/// graphic under a window point. The event system turns pointer input into widget events at the start of a frame.
+/// </summary>
+public sealed class UiService
+{
+    /// <summary>The window size headless runs lay out for.</summary>
+    public static readonly Vector2 HeadlessScreen = new(1280f, 720f);
+
+    readonly List<Canvas> _canvases = new();
+    readonly List<(Graphic Graphic, RectangleF Bounds, RectangleF? Clip)> _hitOrder = new();
+
+    internal UiService(Runtime runtime)
+    {
+        Events = new EventSystem(this, runtime.Input);
+        runtime.FrameStarting += Events.Process;
+    }
+
+    public EventSystem Events { get; }
+
+    /// <summary>The window size of the last drawn frame.</summary>
+    public Vector2 ScreenSize { get; private set; } = HeadlessScreen;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Places every rectangle for the current screen size; hits and drawing use this layout.</summary>
+    public void Layout()
+    {
+        _hitOrder.Clear();
+        foreach (var canvas in Ordered())
+        {
+            canvas.Fit(ScreenSize);
+            LayOut(canvas.GameObject, canvas.RectTransform, canvas, null);
+        }
+    }
+
+    void LayOut(GameObject o, RectTransform rect, Canvas canvas, RectangleF? clip)
+    {
+        var bounds = rect.ScreenBounds(rect.Rect);
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic { Enabled: true } g) _hitOrder.Add((g, bounds, clip));
+            else if (c is Mask { Enabled: true }) clip = clip is { } outer ? RectangleF.Intersect(outer, bounds) : bounds;
+        }
+        foreach (var child in o.Transform.Children)
+        {
+            var childRect = child.GameObject.GetComponent<RectTransform>();
+            if (childRect == null || !child.GameObject.ActiveInHierarchy) continue;
+            childRect.ApplyLayout(rect.Rect, rect.LocalToScreen, canvas);
+            LayOut(child.GameObject, childRect, canvas, clip);
+        }
+    }
+
+    /// <summary>Draws every canvas; the window host calls this once a frame after the 3D view.</summary>
+    public void Draw(IPainter2D painter)
+    {
+        ScreenSize = painter.ScreenSize;
+        Layout();
+        foreach (var canvas in Ordered()) DrawTree(painter, canvas.GameObject, canvas.RectTransform);
+    }
+
+    static void DrawTree(IPainter2D painter, GameObject o, RectTransform rect)
+    {
+        var mask = MaskOf(o);
+        foreach (var c in o.Components)
+            if (c is Graphic { Enabled: true } g && (mask == null || mask.ShowMaskGraphic)) g.Draw(painter, rect);
+        if (mask != null) painter.PushClip(rect.ScreenBounds(rect.Rect));
+        foreach (var child in o.Transform.Children)
+        {
+            var childRect = child.GameObject.GetComponent<RectTransform>();
+            if (childRect != null && child.GameObject.ActiveInHierarchy) DrawTree(painter, child.GameObject, childRect);
+        }
+        if (mask != null) painter.PopClip();
+    }
+
+    /// <summary>The graphics under a window point that take presses, top-most first.</summary>
+    public IEnumerable<Graphic> RaycastAll(Vector2 screenPoint)
+    {
+        for (var i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            var (graphic, bounds, clip) = _hitOrder[i];
+            if (!graphic.RaycastTarget || !bounds.Contains(screenPoint.X, screenPoint.Y)) continue;
+            if (clip is { } c && !c.Contains(screenPoint.X, screenPoint.Y)) continue;
+            if (graphic.IsDestroyed || !graphic.GameObject.ActiveInHierarchy) continue;
+            if (graphic.HitTest(screenPoint)) yield return graphic;
+        }
+    }
+
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        foreach (var graphic in RaycastAll(screenPoint)) return graphic;
+        return null;
+    }
+
+    IEnumerable<Canvas> Ordered() => _canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder);
+
+    static Mask? MaskOf(GameObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is Mask { Enabled: true } m) return m;
+        return null;
+    }
+
+}

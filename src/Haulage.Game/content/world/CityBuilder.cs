@@ -1,0 +1,154 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Packages.Splines;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>
+/// A city's buildings round its junction (high rises nearest the centre) and its yard: the paved pad, the access
+/// road, the marked delivery bays, the depot warehouse, the fuel station canopy and the repair workshop with the
+/// job-board marker (a separate object, since the job board hides and shows it).
+/// </summary>
+public static class CityBuilder
+{
+    /// <summary>Yard spots, in yard space (x right, z away from the junction).</summary>
+    public static readonly Vector2 TruckSpawn = new(0, 5), TrailerSpawn = new(20, 22), ParkPoint = new(-28, 20),
+        WorkshopSpot = new(40, -8), RepairBay = new(24, -12), FuelStation = new(-30, -15);
+
+    public static readonly Vector3 WorkshopSize = new(16, 8, 26);
+    public const float BayWidth = 4.2f, BayLength = 17f;
+
+    static readonly Color Line = new(0.95f, 0.95f, 0.95f);
+    static readonly Color Steel = new(0.7f, 0.72f, 0.74f);
+    static readonly Color Warehouse = new(0.72f, 0.66f, 0.56f);
+    static readonly Color Brand = new(0.85f, 0.18f, 0.14f);
+
+    public static void Build(WorldLayout layout, CityPlan city, ChunkSet chunks)
+    {
+        Yard(city, chunks);
+        Buildings(layout, city, chunks);
+    }
+
+    static void Yard(CityPlan city, ChunkSet chunks)
+    {
+        var s = city.Section;
+        var y = city.Node.Position.Y + 0.02f;
+        var pad = chunks.Mesh(s, city.YardCentre, Surface.Road);
+        Vector3 Y(float x, float z, float up = 0) => city.Yard(x, z, 0.02f + up);
+        var (hw, hd) = (CityPlan.YardHalfWidth, CityPlan.YardHalfDepth);
+        PlainQuad(pad, Y(-hw, -hd), Y(-hw, hd), Y(hw, hd), Y(hw, -hd));
+        chunks.Collider(s, city.YardCentre).Quad(Y(-hw, -hd), Y(-hw, hd), Y(hw, hd), Y(hw, -hd));
+
+        var access = new SweepPath(new SplineCurve([Y(0, CityPlan.AccessEndZ, -0.02f), Y(0, -hd + 4, -0.02f)]), RoadProfile.Step);
+        foreach (var (first, last, cell) in Runs.Of(access.Count, i => ChunkSet.Cell(access.Positions[i])))
+        {
+            RoadMeshGenerator.Sweep(chunks.Mesh(s, access.Positions[first], Surface.Road), access, first, last, RoadProfile.Access, RoadProfile.MetresPerV);
+            chunks.Collider(s, access.Positions[first]).Strip(access, first, last, new(-RoadProfile.AccessHalfWidth, 0), new(RoadProfile.AccessHalfWidth, 0), 2);
+        }
+
+        var marks = chunks.Mesh(s, city.YardCentre, Surface.Concrete);
+        marks.Placement = Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(city.YardCentre with { Y = y });
+        foreach (var x in new[] { ParkPoint.X - BayWidth * 2, ParkPoint.X, ParkPoint.X + BayWidth * 2 })
+        {
+            var z = ParkPoint.Y;
+            marks.Box(new Vector3(x - BayWidth / 2, 0.01f, z), new Vector3(0.2f, 0.02f, BayLength), Line);
+            marks.Box(new Vector3(x + BayWidth / 2, 0.01f, z), new Vector3(0.2f, 0.02f, BayLength), Line);
+            marks.Box(new Vector3(x, 0.01f, z + BayLength / 2), new Vector3(BayWidth, 0.02f, 0.2f), Line);
+        }
+        marks.Box(new Vector3(TrailerSpawn.X, 0.01f, TrailerSpawn.Y - 8f), new Vector3(6f, 0.02f, 0.3f), Line);
+
+        // Fuel station: a canopy on four posts over two pumps.
+        var (fx, fz) = (FuelStation.X, FuelStation.Y);
+        marks.Box(new Vector3(fx, 5.6f, fz), new Vector3(16f, 0.8f, 14f), Steel);
+        marks.Box(new Vector3(fx, 6.2f, fz), new Vector3(16.2f, 0.4f, 14.2f), Brand);
+        foreach (var (dx, dz) in new[] { (-7f, -6f), (7f, -6f), (-7f, 6f), (7f, 6f) })
+            marks.Box(new Vector3(fx + dx, 2.6f, fz + dz), new Vector3(0.5f, 5.2f, 0.5f), Steel);
+        foreach (var dx in new[] { -3f, 3f })
+            marks.Box(new Vector3(fx + dx, 0.8f, fz), new Vector3(0.9f, 1.6f, 0.6f), Brand);
+        marks.Placement = Matrix4x4.Identity;
+
+        var collider = chunks.Collider(s, city.YardCentre);
+        foreach (var (dx, dz) in new[] { (-7f, -6f), (7f, -6f), (-7f, 6f), (7f, 6f) })
+            collider.Box(city.Yard(fx + dx, fz + dz, 2.6f), new Vector3(0.5f, 5.2f, 0.5f), city.YardRotation);
+
+        var depot = chunks.Mesh(s, city.YardCentre, Surface.Buildings);
+        var warehouse = city.Yard(TrailerSpawn.X, CityPlan.YardHalfDepth + 7f, -0.5f);
+        Facade.Add(depot, warehouse, new Vector3(34, 10, 14), city.YardRotation, Warehouse);
+        collider.Box(warehouse + Vector3.UnitY * 5f, new Vector3(34, 10, 14), city.YardRotation);
+    }
+
+    /// <summary>The workshop with its job-board marker above: "&lt;city&gt;Repair" with the child "Jobs".</summary>
+    public static GameObject Workshop(CityPlan city, WorldMaterials materials, Transform section)
+    {
+        var workshop = new GameObject(city.Name + "Repair", section);
+        workshop.Transform.Position = city.Yard(WorkshopSpot.X, WorkshopSpot.Y);
+        workshop.Transform.Rotation = city.YardRotation;
+        var b = new MeshBuilder();
+        Facade.Add(b, Vector3.Zero, WorkshopSize, Quaternion.Identity, new Color(0.82f, 0.84f, 0.86f));
+        b.Box(new Vector3(-WorkshopSize.X / 2 - 0.05f, 2.5f, RepairBay.Y - WorkshopSpot.Y), new Vector3(0.1f, 5f, 8f), Brand);
+        Renderer(workshop, b.Build(city.Name + "Repair"), materials[Surface.Buildings]);
+        var collider = workshop.AddComponent<Engine.Physics.BoxCollider>();
+        collider.Center = new Vector3(0, WorkshopSize.Y / 2, 0);
+        collider.Size = WorkshopSize;
+
+        var jobs = new GameObject("Jobs", workshop.Transform);
+        jobs.Transform.LocalPosition = new Vector3(0, WorkshopSize.Y + 3f, 0);
+        var board = new MeshBuilder();
+        BoardModel.Add(board, materials.Signs, "JOBS", Vector3.Zero, -Vector3.UnitX, 3f, twoSided: true);
+        board.Box(new Vector3(0, -2.25f, 0), new Vector3(0.3f, 1.5f, 0.3f), Steel);
+        Renderer(jobs, board.Build("Jobs"), materials[Surface.Signs]);
+        return workshop;
+    }
+
+    static void Renderer(GameObject target, Mesh mesh, Material material)
+    {
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+    }
+
+    static void Buildings(WorldLayout layout, CityPlan city, ChunkSet chunks)
+    {
+        var terrain = layout.Terrain;
+        var centre = city.Node.Ground;
+        var spots = new List<(Vector2 At, float Distance, int Seed)>();
+        const float grid = 34f;
+        var seed = (int)city.City.Name * 1000;
+        for (float gz = -400; gz <= 400; gz += grid)
+            for (float gx = -400; gx <= 400; gx += grid)
+            {
+                var at = WorldLayout.Ground(city.Node.Position + city.Right * gx + city.Heading * gz);
+                var distance = Vector2.Distance(at, centre);
+                if (distance < 90f || distance > 390f) continue;
+                if (terrain.NearestFlat(at) is { Edge: < 14f } || terrain.RiverCut(at) > 0.3f) continue;
+                spots.Add((at, distance, (int)(gx * 31 + gz * 17)));
+            }
+        spots = spots.OrderBy(s => s.Distance).Take(city.City.Blocks).ToList();
+        for (int k = 0; k < spots.Count; k++)
+        {
+            var (at, _, n) = spots[k];
+            var r1 = Noise.Hash(n, seed);
+            var r2 = Noise.Hash(seed, n);
+            var tower = k < city.City.Towers;
+            var footprint = tower ? new Vector2(20 + 8 * r1, 20 + 8 * r2) : new Vector2(12 + 12 * r1, 12 + 12 * r2);
+            var storeys = tower ? 20 + (int)(r2 * 25) : city.City.Storeys.Min + (int)(r1 * (city.City.Storeys.Max - city.City.Storeys.Min + 1));
+            var size = new Vector3(footprint.X, storeys * Facade.Storey, footprint.Y);
+            var ground = Enumerable.Range(0, 4).Min(c => terrain.Height(at + new Vector2(c % 2 == 0 ? -1 : 1, c < 2 ? -1 : 1) * footprint / 2)) - 1f;
+            var foot = new Vector3(at.X, ground, at.Y);
+            var tint = tower ? new Color(0.55f + 0.2f * r1, 0.65f + 0.15f * r2, 0.78f) : new Color(0.78f + 0.18f * r1, 0.72f + 0.15f * r2, 0.62f + 0.2f * r1);
+            Facade.Add(chunks.Mesh(city.Section, foot, Surface.Buildings), foot, size, city.YardRotation, tint);
+            chunks.Collider(city.Section, foot).Box(foot + Vector3.UnitY * (size.Y / 2), size, city.YardRotation);
+        }
+    }
+
+    static void PlainQuad(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d)
+    {
+        var i = b.Vertex(a, Vector3.UnitY, new Vector2(RoadProfile.PlainU0, 0), Color.White);
+        b.Vertex(c1, Vector3.UnitY, new Vector2(RoadProfile.PlainU0, 1), Color.White);
+        b.Vertex(c2, Vector3.UnitY, new Vector2(RoadProfile.PlainU1, 1), Color.White);
+        b.Vertex(d, Vector3.UnitY, new Vector2(RoadProfile.PlainU1, 0), Color.White);
+        b.Triangle(i, i + 1, i + 2);
+        b.Triangle(i, i + 2, i + 3);
+    }
+}

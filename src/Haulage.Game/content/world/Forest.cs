@@ -1,0 +1,37 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>Woods in patches: broadleaf in the north and the middle, firs toward the Alps, none on made ground, in rivers, in cities or above the tree line.</summary>
+public static class Forest
+{
+    const float Spacing = 11f;
+
+    public static void Plant(WorldLayout layout, MeshBuilder trees, Vector2 origin)
+    {
+        var terrain = layout.Terrain;
+        var count = (int)(ChunkSet.Size / Spacing);
+        for (int j = 0; j < count; j++)
+            for (int i = 0; i < count; i++)
+            {
+                int gx = (int)MathF.Floor(origin.X / Spacing) + i, gz = (int)MathF.Floor(origin.Y / Spacing) + j;
+                var p = origin + new Vector2((i + Noise.Hash(gx, gz * 3)) * Spacing, (j + Noise.Hash(gx * 7, gz)) * Spacing);
+                var latitude = (float)MapProjection.LatitudeAt(p.Y);
+                var density = Noise.Fractal(p.X / 380f + 5f, p.Y / 380f - 9f);
+                var threshold = latitude > 52f ? 0.58f : 0.5f;
+                if (density < threshold || Noise.Hash(gx * 13, gz * 17) > 0.8f) continue;
+                if (terrain.NearestFlat(p) is { Edge: < 12f }) continue;
+                if (terrain.RiverCut(p) > 0.3f || layout.Cities.Any(c => Vector2.Distance(c.Node.Ground, p) < WorldLayout.CityRadius - 20f)) continue;
+                var height = terrain.Height(p);
+                var aboveFloor = height - Heights.AlpineFloor(latitude);
+                if (aboveFloor > 120f) continue;
+                var conifer = latitude < 48.6f || Noise.Hash(gx * 5, gz * 11) > 0.8f;
+                var size = 7f + 6f * Noise.Hash(gx * 3, gz * 5);
+                var shade = 0.8f + 0.35f * Noise.Hash(gx, gz);
+                var leaves = conifer ? new Color(0.16f, 0.33f, 0.18f) * shade : new Color(0.27f, 0.45f, 0.18f) * shade;
+                TreeModel.Add(trees, new Vector3(p.X, height - 0.3f, p.Y), size, conifer, leaves with { A = 1f });
+            }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Packages.Splines;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>
+/// Motorways swept along their centre lines into the chunks they cross: carriageways with markings, crash barriers,
+/// bridge decks on piers, tunnel tubes with portals; and the paved junction circles.
+/// </summary>
+public static class RoadBuilder
+{
+    static readonly Color Pier = new(0.66f, 0.65f, 0.62f);
+
+    public static void Build(WorldLayout layout, ChunkSet chunks)
+    {
+        foreach (var road in layout.Roads) BuildRoad(road, chunks, layout.Terrain);
+        foreach (var node in layout.Nodes) BuildPlaza(node, chunks);
+    }
+
+    static void BuildRoad(RoadPlan road, ChunkSet chunks, Terrain terrain)
+    {
+        var path = road.Path;
+        Vector3 Middle(int i) => (path.Positions[i] + path.Positions[i + 1]) / 2;
+        foreach (var (first, last, key) in Runs.Of(path.Count, i => (ChunkSet.Cell(Middle(i)), road.Sections[i], road.Structures[i])))
+        {
+            var (_, section, structure) = key;
+            var at = Middle(first);
+            RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Road), path, first, last, RoadProfile.Surface, RoadProfile.MetresPerV);
+            RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Barriers, RoadProfile.MetresPerV);
+            var collider = chunks.Collider(section, at);
+            collider.Strip(path, first, last, new(-RoadProfile.HalfWidth, 0), new(RoadProfile.HalfWidth, 0), 2);
+            collider.Strip(path, first, last, new(9.95f, 0), new(9.95f, 1f), 2);
+            collider.Strip(path, first, last, new(-9.95f, 1f), new(-9.95f, 0), 2);
+            if (structure == Structure.Tunnel)
+            {
+                RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Tube, RoadProfile.MetresPerV);
+                collider.Strip(path, first, last, new(RoadProfile.HalfWidth + 0.5f, 0), new(RoadProfile.HalfWidth + 0.5f, 6f), 2);
+                collider.Strip(path, first, last, new(-RoadProfile.HalfWidth - 0.5f, 6f), new(-RoadProfile.HalfWidth - 0.5f, 0), 2);
+            }
+            if (structure is Structure.Bridge or Structure.Overpass)
+                RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Deck, RoadProfile.MetresPerV);
+            if (structure == Structure.Bridge)
+                for (int i = first; i < last; i += 3) AddPier(chunks.Mesh(section, at, Surface.Concrete), path, i, terrain);
+        }
+        for (int i = 1; i < path.Count; i++)
+        {
+            if (road.Structures[i] == road.Structures[i - 1]) continue;
+            var tunnelAt = road.Structures[i] == Structure.Tunnel ? i : road.Structures[i - 1] == Structure.Tunnel ? i - 1 : -1;
+            if (tunnelAt >= 0) AddPortal(chunks.Mesh(road.Sections[tunnelAt], path.Positions[tunnelAt], Surface.Concrete), path, tunnelAt);
+        }
+    }
+
+    static void AddPier(MeshBuilder b, SweepPath path, int i, Terrain terrain)
+    {
+        var top = path.Positions[i].Y - 1.2f;
+        var ground = terrain.Natural(WorldLayout.Ground(path.Positions[i])) - 1f;
+        if (top - ground < 0.5f) return;
+        b.Placement = Frame(path, i);
+        b.Box(new Vector3(0, (ground - path.Positions[i].Y + -1.2f) / 2, 0), new Vector3(RoadProfile.HalfWidth * 1.4f, top - ground, 1.6f), Pier);
+        b.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>A concrete frame round a tunnel mouth: a lintel over the tube and a pillar each side.</summary>
+    static void AddPortal(MeshBuilder b, SweepPath path, int i)
+    {
+        b.Placement = Frame(path, i);
+        var side = RoadProfile.HalfWidth + 2f;
+        b.Box(new Vector3(0, 10f, 0), new Vector3(side * 2 + 3f, 5f, 1.5f), Pier);
+        b.Box(new Vector3(side, 3.75f, 0), new Vector3(3f, 7.5f, 1.5f), Pier);
+        b.Box(new Vector3(-side, 3.75f, 0), new Vector3(3f, 7.5f, 1.5f), Pier);
+        b.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>Local space of a path frame: x right, y up, z along the road, origin on the centre line.</summary>
+    public static Matrix4x4 Frame(SweepPath path, int i) =>
+        Matrix4x4.CreateFromQuaternion(EulerMath.LookRotation(path.Forwards[i] with { Y = 0 }, Vector3.UnitY)) * Matrix4x4.CreateTranslation(path.Positions[i]);
+
+    static void BuildPlaza(MapNode node, ChunkSet chunks)
+    {
+        const int sides = 20;
+        var b = chunks.Mesh(node.Section, node.Position, Surface.Road);
+        var centre = node.Position + Vector3.UnitY * 0.03f;
+        var hub = b.Vertex(centre, Vector3.UnitY, new Vector2(RoadProfile.PlainU0, 0), Color.White);
+        var rim = b.VertexCount;
+        // Clockwise seen from above.
+        var ring = Enumerable.Range(0, sides)
+            .Select(i => centre + new Vector3(MathF.Cos(-i * MathF.Tau / sides), 0, MathF.Sin(-i * MathF.Tau / sides)) * WorldLayout.PlazaRadius).ToArray();
+        foreach (var p in ring) b.Vertex(p, Vector3.UnitY, new Vector2(RoadProfile.PlainU1, 1), Color.White);
+        var collider = chunks.Collider(node.Section, node.Position);
+        for (int i = 0; i < sides; i++)
+        {
+            b.Triangle(hub, rim + i, rim + (i + 1) % sides);
+            collider.Triangle(centre, ring[i], ring[(i + 1) % sides]);
+        }
+    }
+}

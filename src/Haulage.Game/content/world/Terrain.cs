@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>
+/// The height of the ground anywhere: nature (hills, mountains that rise away from the roads, massifs over the
+/// tunnels, river valleys) with the roads, junctions and yards cut and filled level into it.
+/// </summary>
+public sealed class Terrain
+{
+    const float HashCell = 32f;
+    const int HashReach = 3;
+
+    /// <summary>Terrain lies this far under made ground, so roads draw on top.</summary>
+    public const float Sink = 0.4f;
+
+    /// <summary>Ground under a bridge keeps at least this far below the road.</summary>
+    public const float BridgeClearance = 2f;
+
+    /// <summary>From the edge of made ground, the slope back to nature ends this far out.</summary>
+    public const float BlendWidth = 40f;
+
+    public const float RiverDepth = 9f;
+
+    /// <summary>No made ground reaches farther than this from a road line (a yard's corner and its slope back to nature).</summary>
+    const float MadeGroundReach = 150f;
+
+    readonly Dictionary<(int, int), List<FlatSample>> _flat = new();
+    readonly DistanceField _roads;
+    readonly DistanceField _rivers;
+    readonly List<(Vector2 Centre, float Amplitude, float Sigma)> _massifs = new();
+
+    public Terrain(Vector2 min, Vector2 max)
+    {
+        _roads = new DistanceField(min, max, 16f, 420f);
+        _rivers = new DistanceField(min, max, 16f, 60f);
+    }
+
+    /// <summary>Road centre lines, for the mountain valleys and the corridor of land that is built; tagged with their section.</summary>
+    public void AddRoadLine(Vector2 point, int section) => _roads.Stamp(point, section);
+
+    public void AddRiver(Vector2 point) => _rivers.Stamp(point, 0);
+
+    public void AddMassif(Vector2 centre, float amplitude, float sigma) => _massifs.Add((centre, amplitude, sigma));
+
+    public void AddFlat(FlatSample sample)
+    {
+        var key = Cell(sample.Point);
+        if (!_flat.TryGetValue(key, out var list)) _flat[key] = list = new();
+        list.Add(sample);
+    }
+
+    public float RoadDistance(Vector2 p) => _roads.DistanceAt(p);
+
+    /// <summary>The section of the nearest road line, or -1 beyond reach.</summary>
+    public int SectionAt(Vector2 p) => _roads.TagAt(p);
+
+    public float RiverCut(Vector2 p) => RiverDepth * (1f - Heights.Ramp(_rivers.DistanceAt(p), 18f, 45f));
+
+    public float Natural(Vector2 p)
+    {
+        var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * Heights.Ramp(RoadDistance(p), 30f, 380f) - RiverCut(p);
+        foreach (var (centre, amplitude, sigma) in _massifs)
+            h += amplitude * MathF.Exp(-Vector2.DistanceSquared(p, centre) / (2 * sigma * sigma));
+        return h;
+    }
+
+    public float Height(Vector2 p)
+    {
+        var natural = Natural(p);
+        if (NearestFlat(p) is not { } near) return natural;
+        switch (near.Sample.Structure)
+        {
+            case Structure.Tunnel: return natural;
+            // Banks stay under the deck.
+            case Structure.Bridge or Structure.Overpass: return MathF.Min(natural, near.Sample.Height - BridgeClearance);
+        }
+        var blend = Heights.Ramp(near.Edge, 4f, BlendWidth);
+        return near.Sample.Height - Sink + (natural - near.Sample.Height + Sink) * blend;
+    }
+
+    /// <summary>
+    /// The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.
+    /// Ground a road lies on wins over a bridge above it, so a road under an overpass keeps its cutting; a tunnel keeps its rock.
+    /// </summary>
+    public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
+    {
+        // All made ground hangs off a road line, so far from every line there is none to look for.
+        if (RoadDistance(p) > MadeGroundReach) return null;
+        var (cx, cz) = Cell(p);
+        (FlatSample, float)? best = null, open = null;
+        float bestEdge = BlendWidth, openEdge = 4f;
+        for (int z = cz - HashReach; z <= cz + HashReach; z++)
+            for (int x = cx - HashReach; x <= cx + HashReach; x++)
+            {
+                if (!_flat.TryGetValue((x, z), out var list)) continue;
+                foreach (var s in list)
+                {
+                    var edge = Vector2.Distance(p, s.Point) - s.Reach;
+                    if (edge < bestEdge)
+                    {
+                        bestEdge = edge;
+                        best = (s, edge);
+                    }
+                    if (s.Structure == Structure.None && edge < openEdge)
+                    {
+                        openEdge = edge;
+                        open = (s, edge);
+                    }
+                }
+            }
+        return best is { Item1.Structure: Structure.Tunnel } ? best : open ?? best;
+    }
+
+    static (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / HashCell), (int)MathF.Floor(p.Y / HashCell));
+}

@@ -1,0 +1,44 @@
+using Haulage.Engine;
+
+namespace Haulage.Packages.Splines;
+
+/// <summary>Puts its object on a spline at a relative position, facing along it (or back along it), and moves it at a speed.</summary>
+public sealed class SplineFollower : Component
+{
+    public Spline? Spline;
+
+    /// <summary>Where the object stands, 0 to 1.</summary>
+    public float RelativePosition;
+
+    /// <summary>Metres per second along the curve; negative runs towards the start.</summary>
+    public float Speed;
+
+    public bool FaceBackward;
+    public bool Loop;
+
+    /// <summary>Sets the position at once and places the object there.</summary>
+    public void SetRelativePosition(float relative)
+    {
+        RelativePosition = relative;
+        Place();
+    }
+
+    protected override void Update()
+    {
+        if (Spline is null) return;
+        if (Speed != 0f && Spline.Length > 0f)
+        {
+            var next = RelativePosition + Speed * Time.DeltaTime / Spline.Length;
+            RelativePosition = Loop ? next - MathF.Floor(next) : Math.Clamp(next, 0f, 1f);
+        }
+        Place();
+    }
+
+    void Place()
+    {
+        if (Spline is null) return;
+        var rotation = Spline.GetRotation(RelativePosition);
+        if (FaceBackward) rotation *= EulerMath.FromEuler(0, 180, 0);
+        Transform.SetPositionAndRotation(Spline.GetPoint(RelativePosition), rotation);
+    }
+}

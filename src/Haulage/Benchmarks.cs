@@ -1,0 +1,16 @@
+using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
+
+namespace Haulage;
+
+/// <summary>What --bench runs, one printed line each; add a line here for a new benchmark.</summary>
+static class Benchmarks
+{
+    public static readonly IReadOnlyList<(string Name, bool NeedsWindow, Func<string> Run)> All =
+    [
+        ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
+        ("render field", true, () => RenderBenchmark.Run("field")),
+        ("stores", false, StoreBenchmark.Run),
+        ("ui", false, UiBenchmark.Run),
+    ];
+}

@@ -1,0 +1,97 @@
+using Xunit.Abstractions;
+
+namespace Haulage.Engine.Tests.Backend;
+
+/// <summary>
+/// Real frames from the built game under a display (Xvfb in CI). Without a display these pass with a note:
+/// the test command runs them under xvfb-run, where they draw.
+/// </summary>
+public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper output) : IClassFixture<Screenshots>
+{
+    PngPixels? Screenshot(string scene)
+    {
+        if (!GameProcess.HasDisplay)
+        {
+            output.WriteLine("no display: not drawn (run under xvfb-run to draw)");
+            return null;
+        }
+        return shots.Of(scene);
+    }
+
+    [Fact]
+    public void The_first_light_scene_draws_a_picture_not_a_blank_window()
+    {
+        var png = Screenshot("firstlight");
+        if (png is null) return;
+        AssertAPicture(png, output);
+    }
+
+    // The scene's layout (RendererCheckScene): green faces the camera behind a red face turned away, blue is
+    // to the right and yellow above; the inset top left is a second camera's render texture of the same view.
+    [Fact]
+    public void Faces_turned_away_are_culled_and_neither_the_view_nor_its_render_texture_is_mirrored_or_flipped()
+    {
+        var png = Screenshot("rendercheck");
+        if (png is null) return;
+        Assert.Equal(Colour.Green, Classify(png[640, 360]));
+        Assert.Equal(Colour.Blue, Classify(png[950, 360]));
+        Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
+        Assert.Equal(Colour.Black, Classify(png[330, 360]));
+        Assert.Equal(Colour.Green, Classify(png[144, 88]));
+        Assert.Equal(Colour.Blue, Classify(png[206, 88]));
+        Assert.Equal(Colour.Yellow, Classify(png[144, 50]));
+    }
+
+    // A quarter pie from 12 to 3 o'clock round (200, 560); a white rectangle clipped to 1100..1200 x 560..660.
+    [Fact]
+    public void Pie_slices_turn_clockwise_from_twelve_and_clips_cut_what_is_painted()
+    {
+        var png = Screenshot("rendercheck");
+        if (png is null) return;
+        Assert.Equal(Colour.Red, Classify(png[240, 520]));
+        Assert.Equal(Colour.Black, Classify(png[160, 520]));
+        Assert.Equal(Colour.Black, Classify(png[240, 600]));
+        Assert.Equal(Colour.White, Classify(png[1150, 610]));
+        Assert.Equal(Colour.Black, Classify(png[1070, 610]));
+        Assert.Equal(Colour.Black, Classify(png[1150, 540]));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_reason()
+    {
+        if (!GameProcess.HasDisplay) return;
+        var blocker = Path.GetTempFileName();   // a file where the screenshot's folder should be
+        try
+        {
+            var run = GameProcess.Run(["--scene", "rendercheck", "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png")]);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("screenshot: cannot make the folder", run.Errors);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    // Grass, asphalt, paint, the truck, shading and fog fill the lower half (the caption is in the upper) with
+    // hundreds of colours; a window that only cleared, or drew only text, has a handful there.
+    internal static void AssertAPicture(PngPixels png, ITestOutputHelper output)
+    {
+        var lowerHalf = png.DistinctColours(fromRow: png.Height / 2);
+        output.WriteLine($"{png.Width} x {png.Height}: {png.DistinctColours()} colours, {lowerHalf} in the lower half");
+        Assert.True(lowerHalf > 100, $"{lowerHalf} colours in the lower half: blank");
+    }
+
+    enum Colour { Black, White, Red, Green, Blue, Yellow, Other }
+
+    static Colour Classify((byte R, byte G, byte B) p) => p switch
+    {
+        { R: < 40, G: < 40, B: < 40 } => Colour.Black,
+        { R: > 215, G: > 215, B: > 215 } => Colour.White,
+        { R: > 200, G: > 200, B: < 60 } => Colour.Yellow,
+        { R: > 200, G: < 60, B: < 60 } => Colour.Red,
+        { R: < 60, G: > 200, B: < 60 } => Colour.Green,
+        { R: < 60, G: < 60, B: > 200 } => Colour.Blue,
+        _ => Colour.Other,
+    };
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Haulage.Engine.Physics;
+
+namespace Haulage.Engine.Tests.Physics;
+
+public class StaticColliderTests
+{
+    static bool HitsDown(Runtime runtime, float x, out RaycastHit hit) =>
+        runtime.Physics.Raycast(new Vector3(x, 10f, 0f), -Vector3.UnitY, out hit, 20f);
+
+    [Fact]
+    public void A_map_section_switched_off_and_on_takes_its_colliders_out_and_back()
+    {
+        var runtime = PhysicsScene.Empty();
+        var section = runtime.Spawn(new GameObject("Section"));
+        var piece = new GameObject("Road", section.Transform);
+        piece.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
+        Assert.True(HitsDown(runtime, 0f, out _));
+
+        section.SetActive(false);
+        Assert.False(HitsDown(runtime, 0f, out _));
+        section.SetActive(true);
+        Assert.True(HitsDown(runtime, 0f, out var hit));
+        Assert.Equal("Road", hit.Collider.Name);
+
+        runtime.Destroy(section);
+        runtime.Steps(1);
+        Assert.False(HitsDown(runtime, 0f, out _));
+    }
+
+    [Fact]
+    public void Static_colliders_moved_or_scaled_by_code_are_followed_at_the_next_step()
+    {
+        var runtime = PhysicsScene.Empty();
+        var wall = PhysicsScene.Box(runtime, "Wall", Vector3.Zero, mass: 0f);
+        var post = PhysicsScene.Box(runtime, "Post", new Vector3(-5f, 0f, 0f), mass: 0f);
+        wall.Transform.Position = new Vector3(5f, 2f, 0f);
+        post.Transform.LocalScale = new Vector3(1f, 4f, 1f);
+        runtime.Steps(1);
+
+        Assert.False(HitsDown(runtime, 0f, out _));
+        Assert.True(HitsDown(runtime, 5f, out var hit));
+        Assert.InRange(hit.Point.Y, 2.49f, 2.51f);
+        Assert.True(HitsDown(runtime, -5f, out hit));
+        Assert.InRange(hit.Point.Y, 1.99f, 2.01f);
+    }
+
+    [Fact]
+    public void A_static_triangle_mesh_carries_a_box_and_answers_rays()
+    {
+        var runtime = PhysicsScene.Empty();
+        var ground = new GameObject("Mesh");
+        var mesh = ground.AddComponent<MeshCollider>();
+        mesh.Vertices = [new(-10f, 0f, -10f), new(10f, 0f, -10f), new(-10f, 0f, 10f), new(10f, 0f, 10f)];
+        mesh.Indices = [0, 2, 1, 1, 2, 3];
+        runtime.Spawn(ground);
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(1f, 3f, 1f), mass: 2f);
+        runtime.Steps(180);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(HitsDown(runtime, -5f, out var hit));
+        Assert.Equal("Mesh", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void A_mesh_collider_with_broken_indices_is_logged_and_left_out()
+    {
+        var runtime = PhysicsScene.Empty();
+        var o = new GameObject("Broken");
+        var mesh = o.AddComponent<MeshCollider>();
+        mesh.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
+        mesh.Indices = [0, 1, 7];
+        runtime.Spawn(o);
+        runtime.Steps(1);
+        Assert.Empty(runtime.Physics.OverlapSphere(Vector3.Zero, 2f));
+        Assert.Equal(0, runtime.FaultCount);
+    }
+}

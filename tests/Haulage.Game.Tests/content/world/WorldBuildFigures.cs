@@ -1,0 +1,23 @@
+using Haulage.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Haulage.Game.Tests.Content.World;
+
+[Collection("World")]
+public class WorldBuildFigures(BuiltWorldFixture fixture, ITestOutputHelper output)
+{
+    // Figures for the report; nothing here is asserted about time.
+    [Fact]
+    public void Prints_the_build_time_and_the_size_of_the_world()
+    {
+        var renderers = fixture.Scene.AllObjects().SelectMany(o => o.GetComponents<MeshRenderer>()).ToList();
+        output.WriteLine($"built in {fixture.World.BuildMilliseconds:F0} ms on {Environment.ProcessorCount} cores");
+        output.WriteLine($"{renderers.Count} renderers, {fixture.World.TriangleCount} triangles, {fixture.World.Sections.Count} sections, {fixture.Scene.AllObjects().Count()} objects");
+        foreach (var surface in renderers.GroupBy(r => r.SharedMaterial!.Name))
+            output.WriteLine($"  {surface.Key}: {surface.Count()} renderers, {surface.Sum(r => r.Mesh!.TriangleCount)} triangles, {surface.Sum(r => r.Mesh!.Vertices.Length)} vertices");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        _ = new Haulage.Game.Content.World.WorldLayout(Haulage.Game.Content.World.RoadGraph.Default);
+        output.WriteLine($"layout alone {clock.ElapsedMilliseconds} ms");
+        Assert.True(renderers.Count > 0);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Content.World;
+
+namespace Haulage.Game.Tests.Content.World;
+
+[Collection("World")]
+public class WorldGeometryTests(BuiltWorldFixture fixture)
+{
+    static readonly WorldLayout Layout = WorldLayout.Default;
+
+    // Triangles are clockwise seen from the side they face and agree with their vertex normals; the ground,
+    // the roads and the water face up.
+    [Fact]
+    public void Every_world_mesh_is_wound_to_face_its_normals_and_the_ground_faces_up()
+    {
+        foreach (var renderer in fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>()))
+        {
+            var mesh = renderer.Mesh!;
+            var up = renderer.SharedMaterial!.Name is "Ground" or "Road" or "Water";
+            // The ground's normals are smoothed over its grid, so at a cut they may lean past a steep face.
+            var smooth = renderer.SharedMaterial.Name == "Ground";
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+                var face = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+                if (face.LengthSquared() < 1e-8f) continue;
+                Assert.True(smooth || Vector3.Dot(face, mesh.Normals[a]) > 0, $"{renderer.GameObject} triangle {t / 3} disagrees with its normal");
+                if (up) Assert.True(face.Y > 0, $"{renderer.GameObject} triangle {t / 3} faces down");
+            }
+        }
+    }
+
+    [Fact]
+    public void Open_road_lies_on_the_ground_tunnels_run_under_rock_and_bridges_over_water()
+    {
+        int bridges = 0, tunnels = 0;
+        foreach (var road in Layout.Roads)
+            for (int i = 0; i < road.Path.Count; i++)
+            {
+                var centre = road.Path.Positions[i];
+                foreach (var x in new[] { -RoadProfile.HalfWidth, 0f, RoadProfile.HalfWidth })
+                {
+                    var p = WorldLayout.Ground(road.Path.Beside(i, new Vector2(x, 0)));
+                    var ground = Layout.Terrain.Height(p);
+                    switch (road.Structures[i])
+                    {
+                        case Structure.None:
+                            Assert.True(ground <= centre.Y - 0.05f, $"ground {ground - centre.Y:F2} m over {road.Name} at {road.Path.Distances[i]:F0} m");
+                            break;
+                        case Structure.Tunnel:
+                            Assert.True(ground >= centre.Y + 8f, $"only {ground - centre.Y:F1} m of rock over {road.Name} at {road.Path.Distances[i]:F0} m");
+                            tunnels++;
+                            break;
+                        case Structure.Bridge:
+                            if (x == 0f) Assert.True(Layout.Terrain.RiverCut(p) > 1f);
+                            bridges++;
+                            break;
+                        case Structure.Overpass:
+                            Assert.True(ground <= centre.Y - 0.05f, $"ground over the overpass of {road.Name} at {road.Path.Distances[i]:F0} m");
+                            break;
+                        default:
+                            break;
+                    }
+                }
+            }
+        Assert.True(tunnels > 0 && bridges > 0, $"{tunnels} tunnel and {bridges} bridge samples");
+    }
+
+    [Fact]
+    public void Motorways_that_cross_away_from_their_towns_pass_one_over_the_other()
+    {
+        var roads = Layout.Roads;
+        foreach (var a in roads)
+            foreach (var b in roads.Where(r => r.Index > a.Index))
+            {
+                var shared = new[] { a.From, a.To }.Intersect([b.From, b.To]).ToList();
+                foreach (var p in a.Path.Positions)
+                {
+                    if (shared.Any(n => Vector2.Distance(n.Ground, WorldLayout.Ground(p)) < 150f)) continue;
+                    foreach (var q in b.Path.Positions)
+                        if (Vector2.Distance(WorldLayout.Ground(p), WorldLayout.Ground(q)) < RoadProfile.HalfWidth * 2)
+                            Assert.True(MathF.Abs(p.Y - q.Y) > 5f, $"{a.Name} and {b.Name} meet at one level at {p}");
+                }
+            }
+    }
+
+    [Fact]
+    public void Each_motorway_is_as_long_as_its_kilometres_and_climbs_at_most_six_percent()
+    {
+        foreach (var road in Layout.Roads)
+        {
+            var metres = road.Curve.Length + 2 * WorldLayout.JunctionRadius;
+            Assert.InRange(metres, road.Highway.Km * MapProjection.MetresPerKm * 0.97f, road.Highway.Km * MapProjection.MetresPerKm * 1.03f);
+            var points = road.ControlPoints;
+            for (int i = 1; i < points.Length; i++)
+            {
+                var run = Vector2.Distance(WorldLayout.Ground(points[i]), WorldLayout.Ground(points[i - 1]));
+                Assert.True(MathF.Abs(points[i].Y - points[i - 1].Y) <= run * 0.061f, $"{road.Name} climbs {(points[i].Y - points[i - 1].Y) / run:P0}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Bremen", 0f, 15f)]
+    [InlineData("Berlin", 0f, 15f)]
+    [InlineData("Innsbruck", 100f, 1000f)]
+    [InlineData("Villach", 100f, 1000f)]
+    public void The_north_is_flat_and_the_alps_rise_high(string town, float minRelief, float maxRelief)
+    {
+        var centre = Layout.Node(town).Ground;
+        var heights = new List<float>();
+        for (float z = -300; z <= 300; z += 25)
+            for (float x = -300; x <= 300; x += 25)
+                heights.Add(Layout.Terrain.Natural(centre + new Vector2(x, z)));
+        Assert.InRange(heights.Max() - heights.Min(), minRelief, maxRelief);
+    }
+
+    [Fact]
+    public void The_cities_lie_as_on_the_map_of_europe()
+    {
+        Vector2 At(string name) => Layout.Node(name).Ground;
+        Assert.True(At("Bremen").X < At("Berlin").X && At("Bremen").Y > At("Munich").Y, "Bremen is north-west");
+        Assert.True(At("Vienna").X > At("Munich").X && At("Milan").X < At("Venice").X, "east and west");
+        Assert.True(At("Milan").Y < At("Munich").Y && At("Venice").Y < At("Vienna").Y, "Italy is south");
+        Assert.True(At("Frankfurt").X < At("Leipzig").X && At("Prague").X > At("Leipzig").X);
+    }
+}
