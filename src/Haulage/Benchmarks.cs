@@ -1,6 +1,7 @@
 using Haulage.Engine.Physics;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Packages.Sky;
 
 namespace Haulage;
 
@@ -14,5 +15,6 @@ static class Benchmarks
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
         ("physics", false, PhysicsBenchmark.Run),
+        ("sky", false, SkyBenchmark.Run),
     ];
 }

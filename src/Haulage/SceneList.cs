@@ -19,6 +19,7 @@ static class SceneList
         ["rendercheck"] = RendererCheckScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         ["sky"] = scene => SkyDemo.Build(scene),
+        ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
         [Showroom.SceneName] = Showroom.Build,
     };
 
