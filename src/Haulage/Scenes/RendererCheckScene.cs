@@ -13,6 +13,8 @@ namespace Haulage.Scenes;
 /// </summary>
 static class RendererCheckScene
 {
+    const int BadgeLayer = 1;
+
     public static void Build(Scene scene)
     {
         var settings = scene.Runtime.Graphics.RenderSettings;
@@ -43,6 +45,18 @@ static class RendererCheckScene
 
         var camera = scene.Create("Camera").AddComponent<Camera>();
         camera.BackgroundColor = Color.Black;
+        camera.CullingMask = ~(1 << BadgeLayer);
+
+        var badge = new MeshBuilder();
+        FacingCamera(badge, new Vector3(0, -1.5f, 12), 0.5f, Color.Red);
+        var badgeObject = scene.Create("Badge");
+        badgeObject.Layer = BadgeLayer;
+        var badgeRenderer = badgeObject.AddComponent<MeshRenderer>();
+        badgeRenderer.Mesh = badge.Build("Badge");
+        badgeRenderer.SharedMaterial = new Material("Badge", Color.White, "Unlit");
+        var overlay = scene.Create("OverlayCamera").AddComponent<Camera>();
+        overlay.Depth = 1;
+        overlay.CullingMask = 1 << BadgeLayer;
 
         var inset = scene.Create("InsetCamera").AddComponent<Camera>();
         inset.BackgroundColor = Color.Black;

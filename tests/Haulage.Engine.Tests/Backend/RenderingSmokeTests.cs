@@ -37,6 +37,7 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.Equal(Colour.Blue, Classify(png[950, 360]));
         Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
         Assert.Equal(Colour.Black, Classify(png[900, 600]));
+        Assert.Equal(Colour.Red, Classify(png[640, 438]));   // the second camera's badge, after a depth clear
         Assert.Equal(Colour.Green, Classify(png[144, 88]));
         Assert.Equal(Colour.Blue, Classify(png[206, 88]));
         Assert.Equal(Colour.Yellow, Classify(png[144, 50]));
