@@ -91,6 +91,13 @@ sealed unsafe class SceneRenderer : IDisposable
         return _cameras;
     }
 
+    /// <summary>After the frame is drawn: GPU copies idle for a while are let go.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
     void Render(Runtime runtime, Camera camera, int width, int height)
     {
         var graphics = runtime.Graphics;

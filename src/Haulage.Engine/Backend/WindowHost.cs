@@ -64,6 +64,7 @@ public static class WindowHost
                 frames++;
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
+                scene.EndFrame();
             }
         }
         finally
