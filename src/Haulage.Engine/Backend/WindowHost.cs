@@ -60,15 +60,11 @@ public static class WindowHost
 
                 scene.RenderTargets(runtime);
                 Raylib.BeginDrawing();
-                scene.RenderScreen(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                painter.Begin();
-                runtime.DrawScreen(painter);
-                graphics.PaintScreen(painter);
-                if (overlay) DeveloperOverlay.Draw(painter, graphics.FrameStats);
-                painter.End();
+                Draw(runtime, scene, painter, overlay);
                 frames++;
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
+                scene.EndFrame();
             }
         }
         finally
@@ -83,6 +79,17 @@ public static class WindowHost
         }
         var measured = Math.Max(0, frames - options.WarmUpFrames - 1);
         return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats);
+    }
+
+    // 3D first, then flat layers from the bottom up: UI canvases, screen overlays, the developer read-out.
+    static void Draw(Runtime runtime, SceneRenderer scene, RaylibPainter painter, bool overlay)
+    {
+        scene.RenderScreen(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        painter.Begin();
+        runtime.DrawScreen(painter);
+        runtime.Graphics.PaintScreen(painter);
+        if (overlay) DeveloperOverlay.Draw(painter, runtime.Graphics.FrameStats);
+        painter.End();
     }
 
     static void ApplyWindowSize(Graphics graphics)

@@ -39,4 +39,14 @@ public class CommandLineTests
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.DoesNotContain("[Error]", run.Errors);
     }
+
+    [Fact]
+    public void A_headless_bench_prints_a_line_per_benchmark_and_skips_those_that_need_a_window()
+    {
+        var run = GameProcess.Run(["--bench", "--headless"]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("render firstlight: skipped", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stores: ", StringComparison.Ordinal) && l.Contains("ms", StringComparison.Ordinal));
+    }
 }
