@@ -44,6 +44,7 @@ public static class WindowHost
         var measuredMs = 0.0;
         var clock = Stopwatch.StartNew();
         var lastTick = clock.Elapsed;
+        bool focused = Raylib.IsWindowFocused();
         try
         {
             while (!stop && !Raylib.WindowShouldClose() && (options.Frames is not { } limit || frames < limit))
@@ -55,6 +56,12 @@ public static class WindowHost
                 if (frames > options.WarmUpFrames) measuredMs += frameMs;
 
                 ApplyWindowSize(graphics);
+                // Losing the focus is the desktop's app pause: the game saves what it holds.
+                if ((bool)Raylib.IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    runtime.Pause(!focused);
+                }
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
                 runtime.Step(Raylib.GetFrameTime());
 
