@@ -11,6 +11,9 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--scene", "nowhere")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--size", "-800x600")]
     public void Bad_flags_print_the_usage_and_exit_64(params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -33,6 +36,10 @@ public class CommandLineTests
     [InlineData("night")]
     [InlineData("field")]
     [InlineData("rendercheck")]
+    [InlineData("gallery")]
+    [InlineData("sky")]
+    [InlineData("sky-night")]
+    [InlineData("showroom")]
     public void Every_scene_runs_headless(string scene)
     {
         var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", scene]);
