@@ -12,6 +12,8 @@ static class Benchmarks
     [
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
+        ("render gallery", true, () => RenderBenchmark.Run("gallery")),
+        ("render showroom", true, () => RenderBenchmark.Run("showroom")),
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
         ("physics", false, PhysicsBenchmark.Run),
