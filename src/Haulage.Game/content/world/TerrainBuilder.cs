@@ -65,9 +65,11 @@ public static class TerrainBuilder
                 var normal = Vector3.Normalize(new Vector3(h[i, j + 1] - h[i + 2, j + 1], 2 * Spacing, h[i + 1, j] - h[i + 1, j + 2]));
                 mesh.Vertex(new Vector3(p.X, h[i + 1, j + 1], p.Y), normal, p / 16f, Colour(terrain, p, h[i + 1, j + 1], normal));
             }
+        bool Open(int i, int j, int span) => layout.NearPortal(origin + new Vector2((i + span / 2f) * Spacing, (j + span / 2f) * Spacing));
         for (int j = 0; j < Cells; j++)
             for (int i = 0; i < Cells; i++)
             {
+                if (Open(i, j, 1)) continue;
                 int v00 = first + j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 mesh.Triangle(v00, v01, v11);
                 mesh.Triangle(v00, v11, v10);
@@ -77,7 +79,8 @@ public static class TerrainBuilder
         Vector3 At(int i, int j) => new(origin.X + i * Spacing, h[i + 1, j + 1], origin.Y + j * Spacing);
         for (int j = 0; j < Cells; j += 2)
             for (int i = 0; i < Cells; i += 2)
-                collider.Quad(At(i, j), At(i, j + 2), At(i + 2, j + 2), At(i + 2, j));
+                if (!Open(i, j, 2))
+                    collider.Quad(At(i, j), At(i, j + 2), At(i + 2, j + 2), At(i + 2, j));
 
         Forest.Plant(layout, chunks.Mesh(section, centre3, Surface.Trees), origin);
     }

@@ -59,6 +59,7 @@ public sealed class WorldLayout
         foreach (var road in _roads) AssignSections(road);
         foreach (var n in _nodes.Values.Where(n => n.City is null)) n.Section = NearestRoadSection(n);
         foreach (var city in WorldTable.Cities) _cities.Add(PlanCity(city));
+        foreach (var road in _roads) FindPortals(road);
 
         foreach (var road in _roads)
             for (int i = 0; i < road.Path.Count; i += 2)
@@ -85,6 +86,23 @@ public sealed class WorldLayout
     public MapNode Node(string name) => _nodes[name];
     public CityPlan City(Custom.Cities city) => _cities.First(c => c.City.Name == city);
 
+    /// <summary>The mouths of the tunnels: the first tunnel frame at each end, facing out of the tube.</summary>
+    public List<(RoadPlan Road, int Frame, Vector3 Outward)> Portals { get; } = new();
+
+    /// <summary>The ground is left open this far round a tunnel mouth; the portal's headwall closes the gap.</summary>
+    public const float PortalHole = 14f;
+
+    public bool NearPortal(Vector2 p) => Portals.Any(portal => Vector2.Distance(Ground(portal.Road.Path.Positions[portal.Frame]), p) < PortalHole);
+
+    void FindPortals(RoadPlan road)
+    {
+        for (int i = 1; i < road.Path.Count; i++)
+        {
+            if (road.Structures[i] == Structure.Tunnel && road.Structures[i - 1] != Structure.Tunnel) Portals.Add((road, i, -road.Path.Forwards[i]));
+            if (road.Structures[i - 1] == Structure.Tunnel && road.Structures[i] != Structure.Tunnel) Portals.Add((road, i - 1, road.Path.Forwards[i - 1]));
+        }
+    }
+
     /// <summary>Points of the river beds, every 12 m, for the water surface.</summary>
     public List<Vector2[]> RiverCourses { get; } = new();
 
@@ -106,8 +124,9 @@ public sealed class WorldLayout
         var ground = Resample(trimmed, 50f);
         var heights = ground.Select(p => Heights.Gentle(p.X, p.Y)).ToArray();
         heights = Smooth(heights, 4);
-        heights[0] = from.Position.Y;
-        heights[^1] = to.Position.Y;
+        // Level where the road meets the junction circle, so the circle's paving lies flush on it.
+        heights[0] = heights[1] = from.Position.Y;
+        heights[^1] = heights[^2] = to.Position.Y;
         LimitGrade(heights, ground);
         if (highway.Tunnel is { } tunnel) LevelTunnel(heights, ground, tunnel);
         var points = ground.Select((p, i) => new Vector3(p.X, heights[i], p.Y)).ToArray();
@@ -218,13 +237,13 @@ public sealed class WorldLayout
             return sum / (hi - lo + 1);
         }).ToArray();
 
-    /// <summary>Caps the climb between neighbours, working in from both anchored ends.</summary>
+    /// <summary>Caps the climb between neighbours, working in from the two anchored points at each end.</summary>
     static void LimitGrade(float[] heights, Vector2[] ground)
     {
         for (int pass = 0; pass < 4; pass++)
         {
-            for (int i = 1; i < heights.Length - 1; i++) Clamp(i, i - 1);
-            for (int i = heights.Length - 2; i > 0; i--) Clamp(i, i + 1);
+            for (int i = 2; i < heights.Length - 2; i++) Clamp(i, i - 1);
+            for (int i = heights.Length - 3; i > 1; i--) Clamp(i, i + 1);
         }
         void Clamp(int i, int from)
         {

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Content.World;
+
+namespace Haulage.Game.Tests.Content.World;
+
+[Collection("World")]
+public class GroundClearanceTests(BuiltWorldFixture fixture)
+{
+    // The drawn ground, not the height function: between its grid points a triangle can rise into the road
+    // (as one did at the tunnel mouths). Over every lane the ground mesh stays under the road, or in a tunnel
+    // above the tube.
+    [Fact]
+    public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through()
+    {
+        var ground = fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
+            .Where(r => r.SharedMaterial!.Name == "Ground").GroupBy(r => ChunkSet.Cell(r.Mesh!.Bounds.Center))
+            .ToDictionary(g => g.Key, g => g.Select(r => r.Mesh!).ToList());
+        var faults = new List<string>();
+        foreach (var road in WorldLayout.Default.Roads)
+            for (int i = 0; i < road.Path.Count; i++)
+                foreach (var x in new[] { -RoadProfile.LaneOffset, RoadProfile.LaneOffset })
+                {
+                    var p = road.Path.Beside(i, new Vector2(x, 0));
+                    if (!ground.TryGetValue(ChunkSet.Cell(p), out var meshes)) continue;
+                    foreach (var h in meshes.Select(m => HeightOn(m, p.X, p.Z)).OfType<float>())
+                    {
+                        var over = h - p.Y;
+                        var clear = road.Structures[i] == Structure.Tunnel ? over > 7.5f : over < 0.05f;
+                        if (!clear) faults.Add($"{road.Name} at {road.Path.Distances[i]:F0} m: ground {over:F1} m over the road ({road.Structures[i]})");
+                    }
+                }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(10)));
+    }
+
+    static float? HeightOn(Mesh mesh, float x, float z)
+    {
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Indices[t]], mesh.Vertices[mesh.Indices[t + 1]], mesh.Vertices[mesh.Indices[t + 2]]);
+            var d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+            if (MathF.Abs(d) < 1e-6f) continue;
+            var wa = ((b.Z - c.Z) * (x - c.X) + (c.X - b.X) * (z - c.Z)) / d;
+            var wb = ((c.Z - a.Z) * (x - c.X) + (a.X - c.X) * (z - c.Z)) / d;
+            var wc = 1 - wa - wb;
+            if (wa >= 0 && wb >= 0 && wc >= 0) return wa * a.Y + wb * b.Y + wc * c.Y;
+        }
+        return null;
+    }
+}
