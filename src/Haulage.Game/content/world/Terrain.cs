@@ -81,7 +81,7 @@ public sealed class Terrain
 
     /// <summary>
     /// The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.
-    /// Ground a road lies on wins over a bridge above it, so a road under an overpass keeps its cutting; a tunnel keeps its rock.
+    /// A road well below a bridge or overpass wins over it, so the road underneath keeps its cutting.
     /// </summary>
     public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
     {
