@@ -43,6 +43,22 @@ public class NavigationNetworkTests
             }
     }
 
+    // Exit and entry both run from the yard out to the junction circle; the entry is driven backward.
+    [Theory, MemberData(nameof(Cities))]
+    public void A_city_is_left_from_its_yard_and_entered_into_it(Custom.Cities city)
+    {
+        var plan = WorldLayout.Default.City(city);
+        var route = RouteAssembly.Assemble(Network.Value, city.ToString(), city == Custom.Cities.Berlin ? "Leipzig" : "Berlin");
+        var exit = Ends(route.Transform.Find($"{city}Exit")!);
+        var yard = plan.Yard(0, 0, NavigationNetwork.PointHeight);
+        Assert.True(Vector3.Distance(exit.Start, yard) < 5f, $"{city} exit starts {Vector3.Distance(exit.Start, yard):F0} m from the yard");
+        Assert.True(Vector2.Distance(WorldLayout.Ground(exit.End), plan.Node.Ground) < WorldLayout.JunctionRadius + 1f);
+        var enter = Network.Value.Transform.Find($"City/{city}Enter")!;
+        Assert.True(Vector3.Distance(RouteSpace.ToWorld(enter.GetChild(0).LocalPosition), yard) < 5f);
+    }
+
+    public static TheoryData<Custom.Cities> Cities() => new(Enum.GetValues<Custom.Cities>());
+
     [Fact]
     public void Road_and_junction_pieces_carry_their_journeys_and_no_name_hides_them_from_the_count()
     {
