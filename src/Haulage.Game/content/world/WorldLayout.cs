@@ -13,7 +13,8 @@ public sealed class WorldLayout
     /// <summary>Motorways end on a circle of this radius around their town.</summary>
     public const float JunctionRadius = 30f;
 
-    public const float PlazaRadius = 40f;
+    /// <summary>The paved circle just covers the motorways' square-cut ends (half width 10.5 m at 30 m out).</summary>
+    public const float PlazaRadius = 33f;
 
     /// <summary>Road within this distance of a city belongs to the city's section.</summary>
     public const float CityRadius = 420f;
@@ -92,7 +93,8 @@ public sealed class WorldLayout
     /// <summary>The ground is left open this far round a tunnel mouth; the portal's headwall closes the gap.</summary>
     public const float PortalHole = 14f;
 
-    public bool NearPortal(Vector2 p) => Portals.Any(portal => Vector2.Distance(Ground(portal.Road.Path.Positions[portal.Frame]), p) < PortalHole);
+    public bool NearPortal(Vector2 p, float margin = 0f) =>
+        Portals.Any(portal => Vector2.Distance(Ground(portal.Road.Path.Positions[portal.Frame]), p) < PortalHole + margin);
 
     void FindPortals(RoadPlan road)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.World;
 
@@ -8,32 +9,41 @@ namespace Haulage.Game.Tests.Content.World;
 public class GroundClearanceTests(BuiltWorldFixture fixture)
 {
     // The drawn ground, not the height function: between its grid points a triangle can rise into the road
-    // (as one did at the tunnel mouths). Over every lane the ground mesh stays under the road, or in a tunnel
-    // above the tube.
+    // (as one did at the tunnel mouths). Over every lane the ground stays under the road, or above the tube
+    // in a tunnel.
     [Fact]
-    public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through()
+    public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through() =>
+        AssertClear(fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
+            .Where(r => r.SharedMaterial!.Name == "Ground").Select(r => (r.Mesh!.Vertices, r.Mesh.Indices)), headroom: float.MaxValue);
+
+    // The coarse collision ground is the one the wheels meet; it holds the overpasses' decks too, which leave a truck headroom.
+    [Fact]
+    public void The_collision_ground_never_reaches_into_the_space_a_truck_drives_through() =>
+        AssertClear(fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshCollider>())
+            .Select(c => (c.Vertices, c.Indices)), headroom: 5f);
+
+    static void AssertClear(IEnumerable<(Vector3[] Vertices, int[] Indices)> meshes, float headroom)
     {
-        var ground = fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
-            .Where(r => r.SharedMaterial!.Name == "Ground").GroupBy(r => ChunkSet.Cell(r.Mesh!.Bounds.Center))
-            .ToDictionary(g => g.Key, g => g.Select(r => r.Mesh!).ToList());
+        var ground = meshes.GroupBy(m => ChunkSet.Cell(BoundingBox.Of(m.Vertices).Center))
+            .ToDictionary(g => g.Key, g => g.ToList());
         var faults = new List<string>();
         foreach (var road in WorldLayout.Default.Roads)
             for (int i = 0; i < road.Path.Count; i++)
                 foreach (var x in new[] { -RoadProfile.LaneOffset, RoadProfile.LaneOffset })
                 {
                     var p = road.Path.Beside(i, new Vector2(x, 0));
-                    if (!ground.TryGetValue(ChunkSet.Cell(p), out var meshes)) continue;
-                    foreach (var h in meshes.Select(m => HeightOn(m, p.X, p.Z)).OfType<float>())
+                    if (!ground.TryGetValue(ChunkSet.Cell(p), out var near)) continue;
+                    foreach (var h in near.Select(m => HeightOn(m, p.X, p.Z)).OfType<float>())
                     {
                         var over = h - p.Y;
-                        var clear = road.Structures[i] == Structure.Tunnel ? over > 7.5f : over < 0.05f;
+                        var clear = over < 0.05f || over > (road.Structures[i] == Structure.Tunnel ? 7.5f : headroom);
                         if (!clear) faults.Add($"{road.Name} at {road.Path.Distances[i]:F0} m: ground {over:F1} m over the road ({road.Structures[i]})");
                     }
                 }
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(10)));
     }
 
-    static float? HeightOn(Mesh mesh, float x, float z)
+    static float? HeightOn((Vector3[] Vertices, int[] Indices) mesh, float x, float z)
     {
         for (int t = 0; t < mesh.Indices.Length; t += 3)
         {
