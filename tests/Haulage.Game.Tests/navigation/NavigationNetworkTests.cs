@@ -94,10 +94,12 @@ public class NavigationNetworkTests
         }
         Assert.Equal($"{to}Enter", current.Name);
 
-        var metres = pieces.Sum(p => p.GameObject.GetComponent<Spline>()!.Length);
+        // Motorways are laid short by the access roads of their cities, so a route through a city is a little
+        // shorter than its kilometres and one from yard to yard a little longer.
+        var km = pieces.Sum(p => p.GameObject.GetComponent<Spline>()!.Length) / MapProjection.MetresPerKm;
         var graphKm = RoadGraph.Default.ShortestRoute(from, to)!.Km;
-        Assert.InRange(metres / MapProjection.MetresPerKm, graphKm * 0.97f, graphKm * 1.03f + 40);
-        Assert.InRange(graphKm, WorldTable.RoadKm(from, to) * 0.85f, WorldTable.RoadKm(from, to) * 1.2f);
+        Assert.InRange(km, graphKm * 0.95f, graphKm * 1.05f + 20);
+        Assert.InRange(km, WorldTable.RoadKm(from, to) * 0.9f, WorldTable.RoadKm(from, to) * 1.2f);
     }
 
     [Fact]

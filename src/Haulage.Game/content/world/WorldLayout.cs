@@ -120,7 +120,7 @@ public sealed class WorldLayout
     {
         var from = _nodes[highway.From];
         var to = _nodes[highway.To];
-        var line = ClearestWinding(from, to, highway.Km * MapProjection.MetresPerKm);
+        var line = ClearestWinding(from, to, GroundLength(highway, from, to));
         foreach (var p in line.Where((_, i) => i % 4 == 0)) _laid.Add(new Vector3(p.X, 0, p.Y));
         var trimmed = Trim(line, from.Ground, to.Ground);
         var ground = Resample(trimmed, 50f);
@@ -134,6 +134,16 @@ public sealed class WorldLayout
         var points = ground.Select((p, i) => new Vector3(p.X, heights[i], p.Y)).ToArray();
         return new RoadPlan(index, highway, from, to, points);
     }
+
+    /// <summary>
+    /// How long a motorway is laid: its kilometres, less a city's access road at each end that is a city, since a
+    /// journey to or from that city drives the access road as well.
+    /// </summary>
+    public static float GroundLength(WorldTable.Highway highway, MapNode from, MapNode to) =>
+        highway.Km * MapProjection.MetresPerKm - CityAccess * ((from.City is null ? 0 : 1) + (to.City is null ? 0 : 1));
+
+    /// <summary>From a yard to the junction circle.</summary>
+    public const float CityAccess = CityPlan.YardDistance - JunctionRadius;
 
     /// <summary>
     /// Of the ways a motorway can wind between its towns, the one that keeps farthest from the motorways laid
