@@ -59,6 +59,19 @@ public class NavigationNetworkTests
 
     public static TheoryData<Custom.Cities> Cities() => new(Enum.GetValues<Custom.Cities>());
 
+    [Theory]
+    [InlineData(Custom.Cities.Berlin, Custom.Cities.Munich)]
+    [InlineData(Custom.Cities.Milan, Custom.Cities.Vienna)]
+    public void A_route_line_runs_from_yard_to_yard_without_jumps(Custom.Cities from, Custom.Cities to)
+    {
+        var layout = WorldLayout.Default;
+        var line = NavigationNetwork.RouteLine(layout, from, to);
+        Assert.True(Vector3.Distance(line[0], layout.City(from).Yard(0, 0, NavigationNetwork.PointHeight)) < 5f);
+        Assert.True(Vector3.Distance(line[^1], layout.City(to).Yard(0, 0, NavigationNetwork.PointHeight)) < 5f);
+        for (int i = 1; i < line.Length; i++)
+            Assert.True(Vector3.Distance(line[i - 1], line[i]) < 2 * WorldLayout.JunctionRadius + 10f, $"a jump of {Vector3.Distance(line[i - 1], line[i]):F0} m");
+    }
+
     [Fact]
     public void Road_and_junction_pieces_carry_their_journeys_and_no_name_hides_them_from_the_count()
     {
