@@ -25,7 +25,7 @@ public static class MainScene
         var world = WorldBuilder.Build(scene);
         MainTriggers.Add(world);
         TruckRoot(scene);
-        var sky = Assets(scene, runtime.Graphics.RenderSettings);
+        var sky = Assets(scene);
         MainUi.Build(scene);
         sky.Camera = MainCamera(scene);
     }
@@ -61,10 +61,10 @@ public static class MainScene
         return b.Build("Guide arrow");
     }
 
-    static TimeOfDaySky Assets(Scene scene, RenderSettings renderSettings)
+    static TimeOfDaySky Assets(Scene scene)
     {
         var assets = scene.Create("Assets");
-        var sky = SkyDomeBuilder.Create(assets.Transform, renderSettings).GetComponent<TimeOfDaySky>()!;
+        var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
         var weather = new GameObject("Weather", assets.Transform).AddComponent<AudioSource>();
         weather.Mute = true;
         weather.PlayOnAwake = false;
