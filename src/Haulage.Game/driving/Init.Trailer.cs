@@ -32,7 +32,7 @@ public sealed partial class Init
         MoveTruckOffTrailerSpawn(spawn.Transform, from);
 
         if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-        trailerTransform.Transform.SetPositionAndRotation(spawn.Transform.Position, spawn.Transform.Rotation);
+        Placing.Put(trailerTransform, spawn.Transform);
         truck?.Transform.Find("Static")?.GameObject.SetActive(true);
         trailerTransform.Transform.Find("Static")?.GameObject.SetActive(true);
 
@@ -47,7 +47,7 @@ public sealed partial class Init
         // Before the truck ever entered a city the current city is empty; the truck stands at the origin then.
         var city = Prefs.CurrentCity.Length > 0 ? Prefs.CurrentCity : from;
         if (this.FindAny($"Areas/SpawnPoints/{city}/TruckSpawn") is { } truckSpawn)
-            truck.Transform.SetPositionAndRotation(truckSpawn.Transform.Position, truckSpawn.Transform.Rotation);
+            Placing.Put(truck, truckSpawn.Transform);
     }
 
     void ShowArrowUnlessAtDepot(string from)

@@ -15,9 +15,9 @@ public sealed partial class Init
         if (truck is null) return;
         var last = Prefs.LastTruckPosition;
         if (RememberPosition && last != System.Numerics.Vector3.Zero)
-            truck.Transform.SetPositionAndRotation(last, Prefs.LastTruckRotation);
+            Placing.Put(truck, last, Prefs.LastTruckRotation);
         else if (FindWithTag("SpawnPoint") is { } spawn)
-            truck.Transform.SetPositionAndRotation(spawn.Transform.Position, spawn.Transform.Rotation);
+            Placing.Put(truck, spawn.Transform);
     }
 
     void StartStoringTruckPlace() => StartCoroutine(StoreTruckPlaceEvery());

@@ -99,6 +99,26 @@ public class InitTests : FreshStores
         Assert.True(Quaternion.Dot(turned, next.Truck.Transform.Rotation) > 0.9999f);
     }
 
+    // A body keeps its own pose from the step before; the truck must not spring back to where it was made.
+    [Fact]
+    public void A_truck_with_a_rigid_body_starts_at_its_stored_place_and_stays_there()
+    {
+        var parked = new Vector3(1000f, 2f, 3700f);
+        Prefs.LastTruckPosition = parked;
+        var game = MainGame.Start(resources =>
+        {
+            VehicleModels.Register(resources);
+            resources.Register("Truck/" + Prefs.CurrentTruck, () =>
+            {
+                var model = TruckBuilder.Build(TruckTable.All.First(t => t.Name == Prefs.CurrentTruck));
+                model.AddComponent<Haulage.Engine.Physics.Rigidbody>().UseGravity = false;
+                return model;
+            });
+        });
+        game.Ui.Run(0.5f);
+        AssertAt(parked, game.Truck.Transform.Position);
+    }
+
     [Fact]
     public void The_first_start_sets_the_sky_clock_to_noon_today_and_later_starts_keep_it()
     {

@@ -12,16 +12,20 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame()
+    MainGame(Action<Resources>? resources)
     {
         Runtime = new Runtime();
+        resources?.Invoke(Runtime.Resources);
         Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
         Ui.Step();
     }
 
-    public static MainGame Start() => new();
+    public static MainGame Start() => new(null);
+
+    /// <summary>Starts with some resources registered first, in place of the game's own.</summary>
+    public static MainGame Start(Action<Resources> resources) => new(resources);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
