@@ -27,7 +27,8 @@ public static partial class MainUi
         navText.Stretch();
         UiFactory.Label(navText.Transform, "KmLeft", "", Vector2.Zero, Vector2.Zero, 26f).Filling();
 
-        var inCam = UiFactory.Element(d, "InCam", new Vector2(0f, 66f), new Vector2(420f, 40f));
+        // Inside the bottom strip, over the part of it that widens in the cab.
+        var inCam = UiFactory.Element(d, "InCam", new Vector2(-250f, 10f), new Vector2(420f, 40f));
         inCam.GameObject.AddComponent<Image>().Color = Glass;
         inCam.At(BottomCentre).Hidden();
         UiFactory.Label(inCam.Transform, "Kmh", "0", new Vector2(-140f, 0f), new Vector2(120f, 40f), 28f);

@@ -32,9 +32,11 @@ sealed class MainGame
     public Init Init => Init.instance!;
     public GameObject Truck => Init.truck!;
 
-    public GameObject Get(string path) =>
-        Runtime.Find(path.Split('/')[0])?.Transform.Find(string.Join('/', path.Split('/').Skip(1)))?.GameObject
-        ?? throw new InvalidOperationException($"no object at \"{path}\"");
+    /// <summary>The object at a path under an active root, hidden or not.</summary>
+    public GameObject? Find(string path) =>
+        Runtime.Find(path.Split('/')[0])?.Transform.Find(string.Join('/', path.Split('/').Skip(1)))?.GameObject;
+
+    public GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException($"no object at \"{path}\"");
 
     public Transform Spot(string path) => Get(path).Transform;
 
