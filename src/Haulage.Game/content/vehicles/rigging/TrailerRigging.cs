@@ -19,6 +19,8 @@ public static class TrailerRigging
         var body = trailer.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.Interpolate = true;
+        // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
+        body.CenterOfMass = trailer.Transform.Find("COM")!.LocalPosition;
 
         var wheels = new List<WheelCollider>();
         foreach (var anchor in trailer.Transform.Find("Wheel Colliders")!.Children)

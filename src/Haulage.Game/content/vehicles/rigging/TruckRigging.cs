@@ -24,6 +24,8 @@ public static class TruckRigging
         var body = truck.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.Interpolate = true;
+        // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
+        body.CenterOfMass = truck.Transform.Find("COM")!.LocalPosition;
 
         var wheels = new Dictionary<string, VHC_WheelCollider>();
         var colliders = truck.Transform.Find("Wheel Colliders")!;
