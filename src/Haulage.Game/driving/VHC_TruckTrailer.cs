@@ -20,6 +20,9 @@ public sealed class VHC_TruckTrailer : Component
     public WheelCollider[] wheelColliders = [];
     public bool isTrailerConnected;
 
+    /// <summary>N m per wheel of the spring brakes that hold a parked trailer.</summary>
+    public float parkingBrakeTorque = 20000f;
+
     protected override void Start()
     {
         isTrailerConnected = Prefs.IsTrailerContacted;
@@ -41,10 +44,16 @@ public sealed class VHC_TruckTrailer : Component
 
     protected override void FixedUpdate()
     {
-        if (!isTrailerConnected || rigid == null) return;
-        if (COM != null) rigid.CenterOfMass = Transform.InverseTransformPoint(COM.Position);
-        var torque = AssistTorque();
-        foreach (var wheel in wheelColliders) wheel.MotorTorque = torque;
+        if (rigid == null) return;
+        // Uncoupled, the spring brakes hold the trailer where it was left.
+        var parked = !isTrailerConnected;
+        if (!parked && COM != null) rigid.CenterOfMass = Transform.InverseTransformPoint(COM.Position);
+        var torque = parked ? 0f : AssistTorque();
+        foreach (var wheel in wheelColliders)
+        {
+            wheel.MotorTorque = torque;
+            wheel.BrakeTorque = parked ? parkingBrakeTorque : 0f;
+        }
     }
 
     // Low forward gears and reverse only: a loaded trailer is hard to start moving.

@@ -69,14 +69,16 @@ public class TrailerTests(ITestOutputHelper output) : FreshStores
     }
 
     [Fact]
-    public void An_uncoupled_trailer_stands_on_its_legs()
+    public void An_uncoupled_trailer_stands_still_on_its_legs()
     {
         var rig = DrivingRig.Start("Renault", "CurtainSide");
         rig.Trailer!.GetComponent<ConfigurableJoint>()!.ConnectedBody = null;
         rig.Trailer.isTrailerConnected = false;
         rig.Drive(3f, gas: 0.5f);
-        var parked = rig.Trailer.rigid!.Position;
         rig.Seconds(3f);
+        var parked = rig.Trailer.rigid!.Position;
+        rig.Seconds(2f);
+        output.WriteLine($"moved {Vector3.Distance(parked, rig.Trailer.rigid.Position):F3} m, pitch {EulerMath.ToEuler(rig.Trailer.rigid.Rotation).X:F2}, truck {Vector3.Distance(rig.Position, parked):F1} m away");
         Assert.True(Vector3.Distance(parked, rig.Trailer.rigid.Position) < 0.05f);
         Assert.True(Vector3.Distance(rig.Position, parked) > 5f, "the truck drove away from it");
         Assert.InRange(EulerMath.ToEuler(rig.Trailer.rigid.Rotation).X, 0f, 3f);

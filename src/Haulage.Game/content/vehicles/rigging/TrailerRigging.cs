@@ -26,9 +26,9 @@ public static class TrailerRigging
         foreach (var anchor in trailer.Transform.Find("Wheel Colliders")!.Children)
             wheels.Add(WheelRig.Add(anchor, spec.Wheel, Spring, Damper));
 
-        // The lowered legs stand clear of the road while coupled and hold the front up when parked.
+        // The legs' feet, a hand clear of the road while coupled, hold the front up when parked.
         var foot = trailer.Transform.Find("Chassis/Legs")!.GameObject.AddComponent<BoxCollider>();
-        foot.Center = new Vector3(0f, 0.45f, geometry.LegsZ);
+        foot.Center = new Vector3(0f, 0.35f, geometry.LegsZ);
         foot.Size = new Vector3(1.7f, 0.5f, 0.35f);
 
         var joint = trailer.AddComponent<ConfigurableJoint>();
