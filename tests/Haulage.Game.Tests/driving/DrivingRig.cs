@@ -28,12 +28,13 @@ public sealed class DrivingRig
     }
 
     /// <summary>The truck standing on the ground with its engine running; with a trailer coupled when one is named.</summary>
-    public static DrivingRig Start(string truckName = "Renault", string? trailerName = null, bool startEngine = true)
+    public static DrivingRig Start(string truckName = "Renault", string? trailerName = null, bool startEngine = true, VHC_Settings? settings = null)
     {
         Prefs.IsTrailerContacted = trailerName != null;
         var runtime = new Runtime();
         VehicleModels.Register(runtime.Resources);
         VehicleRigging.Register(runtime.Resources);
+        if (settings != null) runtime.Resources.Register(VHC_Settings.ResourceName, () => settings);
         runtime.Scenes.Register("Drive", _ => { });
         runtime.Scenes.LoadScene("Drive");
         var ground = new GameObject("Ground");
