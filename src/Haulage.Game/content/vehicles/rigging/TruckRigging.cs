@@ -37,6 +37,7 @@ public static class TruckRigging
         }
 
         SpringCab(truck.Transform.Find("Chassis/Head")!, body);
+        LowerFrameCollider(truck.Transform.Find("Chassis/Body")!.GameObject.GetComponent<BoxCollider>()!);
 
         var controller = truck.AddComponent<VHC_CarControllerV3>();
         var models = truck.Transform.Find("Wheel Models")!;
@@ -59,6 +60,17 @@ public static class TruckRigging
         controller.engineClipOff = controller.engineClipIdle = controller.exhaustClip = controller.engineClipOn.FirstOrDefault();
         TruckTuningTable.For(spec.Name).ApplyTo(controller);
         return truck;
+    }
+
+    /// <summary>Metres the chassis collider stays under the fifth wheel, so a parked trailer's plate slides onto it.</summary>
+    const float FrameClearance = 0.15f;
+
+    static void LowerFrameCollider(BoxCollider frame)
+    {
+        var bottom = frame.Center.Y - frame.Size.Y / 2f;
+        var top = MathF.Min(frame.Center.Y + frame.Size.Y / 2f, TruckGeometry.CouplingHeight - FrameClearance - frame.Transform.LocalPosition.Y);
+        frame.Center = frame.Center with { Y = (bottom + top) / 2f };
+        frame.Size = frame.Size with { Y = top - bottom };
     }
 
     // The cab's own body on a joint at its floor: it may pitch and roll a few degrees on springs.
