@@ -31,16 +31,17 @@ public static class TrackScene
         }
         TrackGround.Build(scene);
 
-        // The driven truck first: the trailer couples to the first vehicle controller it finds.
-        var start = TrackGround.Spot(TruckTable.All.Count) + new Vector3(0f, 0.02f, 16f);
         // Copies go under this holder: while the scene is built, it is not yet the one new copies land in.
         var vehicles = scene.Create("Vehicles").Transform;
+        var start = TrackGround.Spot(TruckTable.All.Count) + new Vector3(0f, 0.02f, 16f);
         var driver = scene.Create("Track Driver").AddComponent<TrackDriver>();
         driver.start = start;
         driver.vehicles = vehicles;
+        // The trailer before the trucks: the cabs' joints then set up its body with theirs before the first
+        // frame shows it. The driven truck before the parked ones: the trailer couples to the first controller.
+        driver.trailer = PlaceTrailer(scene, vehicles, start);
         driver.Spawn(TruckTable.Find(Prefs.CurrentTruck)?.Name ?? TruckTable.All[0].Name);
         ParkTrucks(scene, vehicles);
-        driver.trailer = PlaceTrailer(scene, vehicles, start);
 
         var sun = scene.Create("Sun").AddComponent<Light>();
         sun.Transform.Rotation = EulerMath.FromEuler(50f, -30f, 0f);

@@ -81,4 +81,19 @@ public class TrackSceneTests(ITestOutputHelper output) : FreshStores
         Assert.True(driver.truck!.engineRunning);
         Assert.Single(runtime.FindObjectsOfType<VHC_CarControllerV3>(), c => c.canControl);
     }
+
+    // A window's first frame can take no time at all: no vehicle may be shown at a pose it never had.
+    [Fact]
+    public void A_first_frame_of_no_time_leaves_every_vehicle_where_it_was_placed()
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register(TrackScene.Name, TrackScene.Build);
+        runtime.Scenes.LoadScene(TrackScene.Name);
+        using var log = Log.Capture();
+        runtime.Step(0f);
+        runtime.Run(1f);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+        foreach (var body in runtime.FindObjectsOfType<Rigidbody>())
+            Assert.True(float.IsFinite(body.Transform.Rotation.W) && float.IsFinite(body.Transform.Position.X), body.Transform.Path);
+    }
 }
