@@ -13,14 +13,20 @@ public static class TrailerRigging
 {
     const float Spring = 450_000f, Damper = 40_000f;
 
+    /// <summary>Metres above the road; about the wheels' half track, so at full grip the trailer slides rather than rolls.</summary>
+    const float LoadCentreHeight = 0.9f;
+
     public static GameObject Rig(GameObject trailer, TrailerSpec spec)
     {
         var geometry = new TrailerGeometry(spec);
+        // The load's centre sits low on the deck: a game trailer slides before it rolls.
+        var com = trailer.Transform.Find("COM")!;
+        com.LocalPosition = com.LocalPosition with { Y = LoadCentreHeight };
         var body = trailer.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.Interpolate = true;
         // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
-        body.CenterOfMass = trailer.Transform.Find("COM")!.LocalPosition;
+        body.CenterOfMass = com.LocalPosition;
 
         var wheels = new List<WheelCollider>();
         foreach (var anchor in trailer.Transform.Find("Wheel Colliders")!.Children)

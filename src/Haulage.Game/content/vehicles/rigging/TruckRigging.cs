@@ -15,17 +15,22 @@ public static class TruckRigging
     const float FrontSpring = 400_000f, FrontDamper = 30_000f;
     const float RearSpring = 900_000f, RearDamper = 50_000f;
 
+    /// <summary>Metres above the road: lower than a real tractor's, so hard steering slides the truck before it rolls it.</summary>
+    const float CentreOfMassHeight = 0.8f;
+
     /// <summary>A light cab with its centre of mass just above its pivot, so the cab drive values sway it a little.</summary>
     const float CabMass = 150f;
     static readonly Vector3 CabCentreOfMass = new(0f, 0.01f, 0f);
 
     public static GameObject Rig(GameObject truck, TruckSpec spec)
     {
+        var com = truck.Transform.Find("COM")!;
+        com.LocalPosition = com.LocalPosition with { Y = CentreOfMassHeight };
         var body = truck.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.Interpolate = true;
         // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
-        body.CenterOfMass = truck.Transform.Find("COM")!.LocalPosition;
+        body.CenterOfMass = com.LocalPosition;
 
         var wheels = new Dictionary<string, VHC_WheelCollider>();
         var colliders = truck.Transform.Find("Wheel Colliders")!;
