@@ -78,7 +78,10 @@ public sealed partial class VHC_CarControllerV3
                 MotorTorque(RearRightWheelCollider, engineTorque, throttle);
                 break;
             case WheelType.AWD:
-                foreach (var wheel in MainWheels) MotorTorque(wheel, engineTorque * 0.5f, throttle);
+                MotorTorque(FrontLeftWheelCollider, engineTorque * 0.5f, throttle);
+                MotorTorque(FrontRightWheelCollider, engineTorque * 0.5f, throttle);
+                MotorTorque(RearLeftWheelCollider, engineTorque * 0.5f, throttle);
+                MotorTorque(RearRightWheelCollider, engineTorque * 0.5f, throttle);
                 break;
             case WheelType.BIASED:
                 MotorTorque(FrontLeftWheelCollider, engineTorque * (100f - biasedWheelTorque) / 100f, throttle);
@@ -90,8 +93,6 @@ public sealed partial class VHC_CarControllerV3
         if (ExtraRearWheelsCollider.Length > 0 && applyEngineTorqueToExtraRearWheelColliders)
             foreach (var wheel in ExtraRearWheelsCollider) MotorTorque(wheel, engineTorque / ExtraRearWheelsCollider.Length, throttle);
     }
-
-    IEnumerable<VHC_WheelCollider?> MainWheels => [FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider];
 
     void MotorTorque(VHC_WheelCollider? wheel, float torque, float throttle)
     {

@@ -14,9 +14,10 @@ public sealed partial class VHC_CarControllerV3
         exhaustSound = VehicleSound.Create(GameObject, "Exhaust Sound On AudioSource", exhaustClip, 5f, 50f, 0f, loop: true);
         windSound = VehicleSound.Create(GameObject, "Wind Sound AudioSource", windClip, 1f, 10f, 0f, loop: true);
         brakeSound = VehicleSound.Create(GameObject, "Brake Sound AudioSource", brakeClip, 1f, 10f, 0f, loop: true);
+        _engineSources = [engineSoundOn, engineSoundOff, engineSoundIdle, exhaustSound];
     }
 
-    AudioSource[] EngineSources => [engineSoundOn!, engineSoundOff!, engineSoundIdle!, exhaustSound!];
+    [NonSerialized] AudioSource[] _engineSources = [];
 
     void UpdateEngineSounds()
     {
@@ -26,7 +27,7 @@ public sealed partial class VHC_CarControllerV3
         var g = _gasInput;
         if (engineRunning)
         {
-            foreach (var source in EngineSources)
+            foreach (var source in _engineSources)
                 if (!source.IsPlaying) source.Play();
             var band = (int)(10f * r);
             var index = Math.Min(band > 1 ? band / 2 - 1 : 0, engineClipOn.Length - 1);
@@ -47,9 +48,9 @@ public sealed partial class VHC_CarControllerV3
             engineSoundIdle.Pitch = Ease(engineSoundIdle.Pitch, pitch, dt * 50f);
             return;
         }
-        foreach (var source in EngineSources) source.Pitch = Ease(source.Pitch, 0f, dt * 50f);
+        foreach (var source in _engineSources) source.Pitch = Ease(source.Pitch, 0f, dt * 50f);
         if (engineSoundOn.Pitch <= 0.1f && engineSoundOff!.Pitch <= 0.1f && engineSoundIdle!.Pitch <= 0.1f)
-            foreach (var source in EngineSources) source.Stop();
+            foreach (var source in _engineSources) source.Stop();
     }
 
     void ChassisSounds()

@@ -57,15 +57,19 @@ public sealed partial class VHC_CarControllerV3
         var heading = Transform.Forward with { Y = 0f };
         angle = SignedYawAngle(heading, velocity);
         angularVelo = rb.AngularVelocity.Y;
-        foreach (var wheel in new[] { FrontLeftWheelCollider, FrontRightWheelCollider })
-        {
-            if (wheel?.wheelCollider is not { } physics) continue;
-            var friction = physics.SidewaysFriction;
-            friction.Stiffness = MathF.Sign(physics.SteerAngle) == -MathF.Sign(angle) && physics.SteerAngle != 0f && angle != 0f
-                ? 1f - Clamp01(tractionHelperStrength * MathF.Abs(angularVelo))
-                : 1f;
-            physics.SidewaysFriction = friction;
-        }
+        CounterSteerGrip(FrontLeftWheelCollider);
+        CounterSteerGrip(FrontRightWheelCollider);
+    }
+
+    // A front wheel steered against the slide loses some side grip, the more the faster the truck yaws.
+    void CounterSteerGrip(VHC_WheelCollider? wheel)
+    {
+        if (wheel?.wheelCollider is not { } physics) return;
+        var friction = physics.SidewaysFriction;
+        friction.Stiffness = MathF.Sign(physics.SteerAngle) == -MathF.Sign(angle) && physics.SteerAngle != 0f && angle != 0f
+            ? 1f - Clamp01(tractionHelperStrength * MathF.Abs(angularVelo))
+            : 1f;
+        physics.SidewaysFriction = friction;
     }
 
     void StabilityCheck()

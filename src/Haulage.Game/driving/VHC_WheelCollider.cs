@@ -33,7 +33,8 @@ public sealed class VHC_WheelCollider : Component
         {
             if (wheelCollider == null) return 0f;
             wheelCollider.GetGroundHit(out var hit);
-            var slip = Math.Clamp(MathF.Abs(hit.ForwardSlip), 0f, 1f);
+            // Only a spinning tyre (positive slip) reads slower than its revolutions.
+            var slip = Math.Clamp(hit.ForwardSlip, 0f, 1f);
             return rpm * wheelCollider.Radius / 2.8f * (1f + (0.75f - 1f) * slip) * Transform.LossyScale.Y;
         }
     }
