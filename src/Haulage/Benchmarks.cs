@@ -1,5 +1,7 @@
+using Haulage.Engine.Physics;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Packages.Sky;
 
 namespace Haulage;
 
@@ -10,7 +12,11 @@ static class Benchmarks
     [
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
+        ("render gallery", true, () => RenderBenchmark.Run("gallery")),
+        ("render showroom", true, () => RenderBenchmark.Run("showroom")),
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
+        ("physics", false, PhysicsBenchmark.Run),
+        ("sky", false, SkyBenchmark.Run),
     ];
 }

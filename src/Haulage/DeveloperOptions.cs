@@ -11,16 +11,20 @@ sealed record DeveloperOptions
     public bool Bench { get; init; }
     public string Scene { get; init; } = SceneList.Default;
 
+    /// <summary>The window's size at start; null keeps 1280 x 720.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     /// <summary>A screenshot with no frame count is taken after this many frames (the first ones may still be blank).</summary>
     public const int ScreenshotFrames = 30;
 
     public const string Usage = """
-        usage: Haulage [--headless] [--frames N] [--screenshot FILE] [--bench] [--scene NAME]
+        usage: Haulage [--headless] [--frames N] [--screenshot FILE] [--bench] [--scene NAME] [--size WxH]
           --headless         step the game loop with no window, at 1/60 s a frame
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the window at the last frame (after 30 frames unless --frames)
           --bench            run the benchmarks, print one line each, and exit
           --scene NAME       start in this scene
+          --size WxH         open the window at this size (for example 960x720)
         """;
 
     /// <summary>Reads the flags; null with a reason for an unknown flag or a bad value.</summary>
@@ -31,7 +35,7 @@ sealed record DeveloperOptions
         for (int i = 0; i < args.Count && error is null; i++)
         {
             var flag = args[i];
-            var value = flag is "--frames" or "--screenshot" or "--scene" && i + 1 < args.Count ? args[++i] : null;
+            var value = flag is "--frames" or "--screenshot" or "--scene" or "--size" && i + 1 < args.Count ? args[++i] : null;
             switch (flag)
             {
                 case "--headless": options = options with { Headless = true }; break;
@@ -44,6 +48,8 @@ sealed record DeveloperOptions
                 case "--screenshot": error = "--screenshot needs a file name"; break;
                 case "--scene" when value is not null && SceneList.All.ContainsKey(value): options = options with { Scene = value }; break;
                 case "--scene": error = $"--scene '{value}' is not one of: {string.Join(", ", SceneList.All.Keys)}"; break;
+                case "--size" when ParseSize(value) is { } size: options = options with { Size = size }; break;
+                case "--size": error = $"--size needs WIDTHxHEIGHT in pixels, not '{value}'"; break;
                 default: error = $"unknown flag '{flag}'"; break;
             }
         }
@@ -51,5 +57,15 @@ sealed record DeveloperOptions
         if (error is not null) return null;
         if (options is { ScreenshotPath: not null, Frames: null }) options = options with { Frames = ScreenshotFrames };
         return options;
+    }
+
+    static (int, int)? ParseSize(string? value)
+    {
+        var parts = value?.Split('x');
+        return parts is [var w, var h]
+            && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width is >= 320 and <= 7680
+            && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height is >= 240 and <= 4320
+            ? (width, height)
+            : null;
     }
 }

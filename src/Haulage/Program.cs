@@ -19,6 +19,7 @@ static class Program
         if (options.Bench) return Bench(options);
 
         var runtime = new Runtime();
+        if (options.Size is var (width, height)) runtime.Graphics.SetResolution(width, height, fullscreen: false);
         SceneList.RegisterAll(runtime);
         runtime.Scenes.LoadScene(options.Scene);
         if (options.Headless)

@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.UI.Gallery;
+using Haulage.Game.Content.Vehicles;
 using Haulage.Packages.Sky;
 using Haulage.Scenes;
 
@@ -18,10 +19,14 @@ static class SceneList
         ["rendercheck"] = RendererCheckScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         ["sky"] = scene => SkyDemo.Build(scene),
+        ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
+        [Showroom.SceneName] = Showroom.Build,
     };
 
+    /// <summary>The scenes, and the resources they load models from.</summary>
     public static void RegisterAll(Runtime runtime)
     {
+        VehicleModels.Register(runtime.Resources);
         foreach (var (name, build) in All) runtime.Scenes.Register(name, build);
     }
 }

@@ -2,24 +2,34 @@ using Raylib_cs;
 
 namespace Haulage.Engine.Backend;
 
-/// <summary>Engine meshes uploaded to the GPU once, on first draw, with 16-bit indices.</summary>
+/// <summary>Engine meshes uploaded to the GPU on first draw, with 16-bit indices; idle ones are unloaded.</summary>
 sealed unsafe class MeshUploads : IDisposable
 {
-    readonly List<Rendering.Mesh> _uploaded = new();
+    readonly IdleSweep<Rendering.Mesh> _uploaded;
+
+    public MeshUploads() => _uploaded = new(mesh => HandleOf(mesh).LastDrawn, Unload);
 
     sealed class Handle(Raylib_cs.Mesh gpu)
     {
         public Raylib_cs.Mesh Gpu = gpu;
+        public int LastDrawn;
     }
+
+    static Handle HandleOf(Rendering.Mesh mesh) => (Handle)mesh.BackendHandle!;
 
     public Raylib_cs.Mesh Get(Rendering.Mesh mesh)
     {
-        if (mesh.BackendHandle is Handle handle) return handle.Gpu;
-        var gpu = Upload(mesh);
-        mesh.BackendHandle = new Handle(gpu);
-        _uploaded.Add(mesh);
-        return gpu;
+        if (mesh.BackendHandle is not Handle handle)
+        {
+            handle = new Handle(Upload(mesh));
+            mesh.BackendHandle = handle;
+            _uploaded.Add(mesh);
+        }
+        handle.LastDrawn = _uploaded.Frame;
+        return handle.Gpu;
     }
+
+    public void EndFrame() => _uploaded.EndFrame();
 
     static Raylib_cs.Mesh Upload(Rendering.Mesh mesh)
     {
@@ -46,14 +56,12 @@ sealed unsafe class MeshUploads : IDisposable
         return gpu;
     }
 
-    public void Dispose()
+    // The handle dies with the GPU copy (or the window's GL context); the next draw uploads again.
+    static void Unload(Rendering.Mesh mesh)
     {
-        // The handles die with the window's GL context; a later window uploads again.
-        foreach (var mesh in _uploaded)
-        {
-            Raylib.UnloadMesh(((Handle)mesh.BackendHandle!).Gpu);
-            mesh.BackendHandle = null;
-        }
-        _uploaded.Clear();
+        Raylib.UnloadMesh(HandleOf(mesh).Gpu);
+        mesh.BackendHandle = null;
     }
+
+    public void Dispose() => _uploaded.UnloadAll();
 }

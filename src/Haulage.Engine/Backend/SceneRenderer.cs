@@ -56,7 +56,7 @@ sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The window's cameras; the first clears the screen to its background colour.</summary>
+    /// <summary>The window's cameras; the first clears the screen to its background colour, later ones only the depth.</summary>
     public void RenderScreen(Runtime runtime, int width, int height)
     {
         var first = true;
@@ -64,6 +64,7 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             if (camera.TargetTexture is not null) continue;
             if (first) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            else ClearDepth();
             first = false;
             Render(runtime, camera, width, height);
         }
@@ -73,12 +74,28 @@ sealed unsafe class SceneRenderer : IDisposable
         _warnedNoCamera = true;
     }
 
+    // A clear with the colour writes masked off leaves the picture and resets the depth.
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     List<Camera> SortedCameras(Runtime runtime)
     {
         _cameras.Clear();
         _cameras.AddRange(runtime.Graphics.Cameras);
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         return _cameras;
+    }
+
+    /// <summary>After the frame is drawn: GPU copies idle for a while are let go.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
 
     void Render(Runtime runtime, Camera camera, int width, int height)

@@ -4,11 +4,15 @@ namespace Haulage.Engine.Backend;
 
 /// <summary>
 /// Engine textures on the GPU: pictures made in code are uploaded on first use and again when their
-/// version changes; render targets get a framebuffer the size of the texture.
+/// version changes, and unloaded when idle (their pixels can be uploaded again); render targets get a
+/// framebuffer the size of the texture and keep it for the window's life (their picture exists only there).
 /// </summary>
 sealed unsafe class TextureUploads : IDisposable
 {
-    readonly List<Rendering.Texture> _loaded = new();
+    readonly IdleSweep<Rendering.Texture> _pictures;
+    readonly List<Rendering.Texture> _targets = new();
+
+    public TextureUploads() => _pictures = new(texture => HandleOf(texture).LastUsed, Unload);
 
     sealed class Handle
     {
@@ -16,33 +20,51 @@ sealed unsafe class TextureUploads : IDisposable
         public RenderTexture2D Target;
         public int Version;
         public bool IsTarget;
+        public int LastUsed;
     }
+
+    static Handle HandleOf(Rendering.Texture texture) => (Handle)texture.BackendHandle!;
 
     /// <summary>The texture to sample; 1 x 1 white for a picture without pixels.</summary>
     public Texture2D Get(Rendering.Texture texture)
     {
-        var handle = HandleOf(texture);
+        var handle = Loaded(texture);
         if (handle.IsTarget) return handle.Target.Texture;
-        if (handle.Version != texture.Version && texture.Pixels is not null)
+        handle.LastUsed = _pictures.Frame;
+        if (handle.Version != texture.Version)
         {
-            var bytes = ToBytes(texture.Pixels);
-            fixed (byte* data = bytes) Raylib.UpdateTexture(handle.Picture, data);
-            Raylib.GenTextureMipmaps(ref handle.Picture);
+            // A picture that had no usable pixels stands in as raylib's own white texture: never write into that.
+            if (handle.Picture.Id == White.Id) handle.Picture = LoadPicture(texture);
+            else
+            {
+                var bytes = ToBytes(texture.Pixels!);
+                fixed (byte* data = bytes) Raylib.UpdateTexture(handle.Picture, data);
+                Raylib.GenTextureMipmaps(ref handle.Picture);
+            }
             handle.Version = texture.Version;
         }
         return handle.Picture;
     }
 
-    public RenderTexture2D Target(Rendering.Texture texture) => HandleOf(texture).Target;
+    public RenderTexture2D Target(Rendering.Texture texture) => Loaded(texture).Target;
 
-    Handle HandleOf(Rendering.Texture texture)
+    public void EndFrame() => _pictures.EndFrame();
+
+    Handle Loaded(Rendering.Texture texture)
     {
         if (texture.BackendHandle is Handle existing) return existing;
-        var handle = new Handle { Version = texture.Version, IsTarget = texture.IsRenderTarget };
-        if (texture.IsRenderTarget) handle.Target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        else handle.Picture = LoadPicture(texture);
+        var handle = new Handle { Version = texture.Version, IsTarget = texture.IsRenderTarget, LastUsed = _pictures.Frame };
         texture.BackendHandle = handle;
-        _loaded.Add(texture);
+        if (texture.IsRenderTarget)
+        {
+            handle.Target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            _targets.Add(texture);
+        }
+        else
+        {
+            handle.Picture = LoadPicture(texture);
+            _pictures.Add(texture);
+        }
         return handle;
     }
 
@@ -83,15 +105,18 @@ sealed unsafe class TextureUploads : IDisposable
     /// <summary>raylib's built-in 1 x 1 white texture.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    static void Unload(Rendering.Texture texture)
+    {
+        var handle = HandleOf(texture);
+        if (handle.IsTarget) Raylib.UnloadRenderTexture(handle.Target);
+        else if (handle.Picture.Id != White.Id) Raylib.UnloadTexture(handle.Picture);
+        texture.BackendHandle = null;
+    }
+
     public void Dispose()
     {
-        foreach (var texture in _loaded)
-        {
-            var handle = (Handle)texture.BackendHandle!;
-            if (handle.IsTarget) Raylib.UnloadRenderTexture(handle.Target);
-            else if (handle.Picture.Id != White.Id) Raylib.UnloadTexture(handle.Picture);
-            texture.BackendHandle = null;
-        }
-        _loaded.Clear();
+        _pictures.UnloadAll();
+        foreach (var target in _targets) Unload(target);
+        _targets.Clear();
     }
 }

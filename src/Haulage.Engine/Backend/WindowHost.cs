@@ -44,6 +44,7 @@ public static class WindowHost
         var measuredMs = 0.0;
         var clock = Stopwatch.StartNew();
         var lastTick = clock.Elapsed;
+        bool focused = Raylib.IsWindowFocused();
         try
         {
             while (!stop && !Raylib.WindowShouldClose() && (options.Frames is not { } limit || frames < limit))
@@ -55,20 +56,22 @@ public static class WindowHost
                 if (frames > options.WarmUpFrames) measuredMs += frameMs;
 
                 ApplyWindowSize(graphics);
+                // Losing the focus is the desktop's app pause: the game saves what it holds.
+                if ((bool)Raylib.IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    runtime.Pause(!focused);
+                }
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
                 runtime.Step(Raylib.GetFrameTime());
 
                 scene.RenderTargets(runtime);
                 Raylib.BeginDrawing();
-                scene.RenderScreen(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                painter.Begin();
-                runtime.DrawScreen(painter);
-                graphics.PaintScreen(painter);
-                if (overlay) DeveloperOverlay.Draw(painter, graphics.FrameStats);
-                painter.End();
+                Draw(runtime, scene, painter, overlay);
                 frames++;
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
+                scene.EndFrame();
             }
         }
         finally
@@ -83,6 +86,17 @@ public static class WindowHost
         }
         var measured = Math.Max(0, frames - options.WarmUpFrames - 1);
         return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats);
+    }
+
+    // 3D first, then flat layers from the bottom up: UI canvases, screen overlays, the developer read-out.
+    static void Draw(Runtime runtime, SceneRenderer scene, RaylibPainter painter, bool overlay)
+    {
+        scene.RenderScreen(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        painter.Begin();
+        runtime.DrawScreen(painter);
+        runtime.Graphics.PaintScreen(painter);
+        if (overlay) DeveloperOverlay.Draw(painter, runtime.Graphics.FrameStats);
+        painter.End();
     }
 
     static void ApplyWindowSize(Graphics graphics)

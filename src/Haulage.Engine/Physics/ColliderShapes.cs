@@ -12,6 +12,20 @@ internal static class ColliderShapes
 {
     public static List<RigidBodyShape> Build(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation, bool staticBody)
     {
+        try
+        {
+            return Shapes(collider, scale, offset, rotation, staticBody);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // Jitter2 refuses shapes without volume (a flat hull, no vertices): the collider is left out.
+            Log.Warning($"{collider.GameObject.Transform.Path}: {collider.GetType().Name} has no usable shape ({e.Message}); left out.");
+            return [];
+        }
+    }
+
+    static List<RigidBodyShape> Shapes(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation, bool staticBody)
+    {
         var size = Vector3.Abs(scale);
         switch (collider)
         {
@@ -84,8 +98,28 @@ internal static class ColliderShapes
             Log.Warning($"{mesh.GameObject.Transform.Path}: mesh collider indices are not whole triangles of its vertices; ignored.");
             return [];
         }
-        var triangles = new TriangleMesh(points, mesh.Indices);
+        var indices = WithoutSlivers(points, mesh.Indices);
+        if (indices.Length < mesh.Indices.Length)
+            Log.Info($"{mesh.GameObject.Transform.Path}: {(mesh.Indices.Length - indices.Length) / 3} zero-area triangles left out of the mesh collider.");
+        if (indices.Length == 0) return [];
+        var triangles = new TriangleMesh(points, indices);
         return TriangleShape.CreateAllShapes(triangles).Cast<RigidBodyShape>().ToList();
+    }
+
+    /// <summary>Jitter2 rejects a whole mesh for one degenerate triangle; swept road meshes can have some.</summary>
+    static int[] WithoutSlivers(JVector[] points, int[] indices)
+    {
+        var kept = new List<int>(indices.Length);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var a = (Vector3)points[indices[i]];
+            var cross = Vector3.Cross((Vector3)points[indices[i + 1]] - a, (Vector3)points[indices[i + 2]] - a);
+            if (cross.LengthSquared() < 1e-12f) continue;
+            kept.Add(indices[i]);
+            kept.Add(indices[i + 1]);
+            kept.Add(indices[i + 2]);
+        }
+        return kept.ToArray();
     }
 
     static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)

@@ -138,29 +138,39 @@ public sealed partial class ConfigurableJoint
         Drive(connected, own, dt);
     }
 
+    /// <summary>
+    /// The angular springs, solved implicitly per axis (stable however stiff the spring is against the
+    /// bodies' inertia) and applied as equal and opposite angular impulses.
+    /// </summary>
     void Drive(Rigidbody connected, Rigidbody own, float dt)
     {
         if (AngularXDrive.PositionSpring == 0f && AngularXDrive.PositionDamper == 0f
             && AngularYZDrive.PositionSpring == 0f && AngularYZDrive.PositionDamper == 0f) return;
         var rest = connected.Rotation * _restRelative;
-        var error = Quaternion.Inverse(TargetRotation) * (Quaternion.Inverse(rest) * own.Rotation);
-        var angle = RotationVector(error);
-        var spin = Vector3.Transform(own.AngularVelocity - connected.AngularVelocity, Quaternion.Inverse(own.Rotation));
-        var torque = new Vector3(
-            Torque(AngularXDrive, angle.X, spin.X),
-            Torque(AngularYZDrive, angle.Y, spin.Y),
-            Torque(AngularYZDrive, angle.Z, spin.Z));
-        if (torque == Vector3.Zero) return;
-        var world = Vector3.Transform(torque, own.Rotation) * dt;
-        own.Body!.AngularVelocity += own.WorldInverseInertia(world);
-        if (!connected.IsKinematic) connected.Body!.AngularVelocity -= connected.WorldInverseInertia(world);
-    }
-
-    static float Torque(JointDrive drive, float angle, float spin)
-    {
-        var torque = -drive.PositionSpring * angle - drive.PositionDamper * spin;
-        var cap = drive.MaximumForce > 0f ? drive.MaximumForce : float.MaxValue;
-        return Math.Clamp(torque, -cap, cap);
+        var angle = RotationVector(Quaternion.Inverse(TargetRotation) * (Quaternion.Inverse(rest) * own.Rotation));
+        var rotation = own.Rotation;
+        var spin = own.AngularVelocity - connected.AngularVelocity;
+        var impulse = Vector3.Zero;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var drive = axis == 0 ? AngularXDrive : AngularYZDrive;
+            if (drive.PositionSpring == 0f && drive.PositionDamper == 0f) continue;
+            var direction = Vector3.Transform(axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ, rotation);
+            var inverseInertia = Vector3.Dot(direction, own.WorldInverseInertia(direction))
+                + (connected.IsKinematic ? 0f : Vector3.Dot(direction, connected.WorldInverseInertia(direction)));
+            if (inverseInertia <= 0f) continue;
+            var theta = axis == 0 ? angle.X : axis == 1 ? angle.Y : angle.Z;
+            var w = Vector3.Dot(spin, direction);
+            var k = drive.PositionSpring;
+            var c = drive.PositionDamper;
+            // Implicit Euler: the change of relative spin that spring and damper give at the end of the step.
+            var change = -(k * theta + (c + k * dt) * w) * dt / (1f / inverseInertia + c * dt + k * dt * dt);
+            var cap = drive.MaximumForce > 0f ? drive.MaximumForce * dt : float.MaxValue;
+            impulse += direction * Math.Clamp(change / inverseInertia, -cap, cap);
+        }
+        if (impulse == Vector3.Zero) return;
+        own.Body!.AngularVelocity += own.WorldInverseInertia(impulse);
+        if (!connected.IsKinematic) connected.Body!.AngularVelocity -= connected.WorldInverseInertia(impulse);
     }
 
     static Vector3 RotationVector(Quaternion q)

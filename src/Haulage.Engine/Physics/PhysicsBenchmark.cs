@@ -19,6 +19,9 @@ public static class PhysicsBenchmark
 
     public static string Run()
     {
+        // A first run compiles the code paths of every shape pair (the first contact of a kind costs ~20 ms once).
+        Measure(streamed: false);
+        Measure(streamed: true);
         var track = Measure(streamed: false);
         var road = Measure(streamed: true);
         return string.Create(CultureInfo.InvariantCulture,

@@ -82,13 +82,16 @@ public sealed partial class WheelCollider
 
         _groundBody = ray.Collider.AttachedRigidbody;
         var velocity = rb.GetPointVelocity(ray.Point) - (_groundBody?.GetPointVelocity(ray.Point) ?? Vector3.Zero);
-        var forwardSpeed = Vector3.Dot(velocity, forward);
+        // Gravity acts during the world step, after these impulses: the tyre reckons with it beforehand,
+        // or a braked truck on a slope creeps by g × dt² each step.
+        var pull = rb.UseGravity ? physics.Gravity : Vector3.Zero;
+        var forwardSpeed = Vector3.Dot(velocity, forward) + Vector3.Dot(pull, forward) * dt;
         var sideSpeed = Vector3.Dot(velocity, right);
-        // The mass this wheel's grip acts on: its share of the load.
-        var mass = MathF.Max(load / MathF.Max(gravity, 0.1f), _sprungMass * 0.05f);
+        // The mass this wheel's grip acts on: its share of the load (the load is the weight across the slope).
+        var mass = MathF.Max(load / MathF.Max(-Vector3.Dot(pull, normal), 0.1f), _sprungMass * 0.05f);
 
         var (forwardForce, forwardSlip, forwardLimit) = Longitudinal(forwardSpeed, load, mass, radius, dt);
-        var (sideForce, sideSlip, sideLimit) = Lateral(forwardSpeed, sideSpeed, load, mass, dt);
+        var (sideForce, sideSlip, sideLimit) = Lateral(forwardSpeed, sideSpeed, mass * Vector3.Dot(pull, right), load, mass, dt);
         // Friction ellipse: both together cannot exceed the grip.
         if (forwardLimit > 0f && sideLimit > 0f)
         {
@@ -141,10 +144,10 @@ public sealed partial class WheelCollider
     }
 
     /// <summary>
-    /// Side grip from the slip angle, its gain capped so one step can at most cancel this wheel's share of
-    /// the sideways speed: a plain slip-angle force flips sign every step at standstill.
+    /// Side grip from the slip angle, its gain capped so one step can at most cancel half this wheel's share
+    /// of the sideways speed: a plain slip-angle force flips sign every step at standstill.
     /// </summary>
-    (float Force, float Slip, float Limit) Lateral(float forwardSpeed, float sideSpeed, float load, float mass, float dt)
+    (float Force, float Slip, float Limit) Lateral(float forwardSpeed, float sideSpeed, float sideWeight, float load, float mass, float dt)
     {
         var curve = SidewaysFriction;
         var along = MathF.Max(MathF.Abs(forwardSpeed), 0.1f);
@@ -152,7 +155,8 @@ public sealed partial class WheelCollider
         var gain = MathF.Min(cornering / along, 0.5f * mass / dt);
         var angle = MathF.Atan2(sideSpeed, MathF.Max(MathF.Abs(forwardSpeed), 0.5f));
         var limit = curve.Limit(angle) * curve.Stiffness * load;
-        var force = Math.Clamp(-sideSpeed * gain, -limit, limit);
+        // The weight down a side slope is held outright; only the speed is eased out.
+        var force = Math.Clamp(-sideSpeed * gain - sideWeight, -limit, limit);
         return (force, angle, limit);
     }
 

@@ -31,8 +31,10 @@ public sealed class DrawList
         var eye = camera.Transform.Position;
         var reach = MathF.Min(drawDistance, camera.FarClip);
         foreach (var scene in scenes)
-            foreach (var root in scene.RootObjects)
-                Visit(root, camera, eye, frustum, reach);
+        {
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++) Visit(roots[i], camera, eye, frustum, reach);
+        }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, r) in _opaque) Opaque.Add(r);
@@ -43,18 +45,21 @@ public sealed class DrawList
     {
         if (!o.ActiveSelf || o.IsDestroyed || _skipped.Contains(o)) return;
         var pushed = 0;
-        foreach (var component in o.Components)
+        // Index loops: this runs for every object, every camera, every frame, and must not allocate.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is LodGroup { Enabled: true } lod)
+            if (components[i] is LodGroup { Enabled: true } lod)
             {
                 var near = Vector3.Distance(eye, lod.Transform.Position) < lod.SwitchDistance;
                 var hidden = near ? lod.Far : lod.Near;
                 if (hidden is not null) { _skipped.Add(hidden); pushed++; }
             }
-            else if (component is MeshRenderer { Enabled: true, Mesh: not null, SharedMaterial: not null } renderer && camera.SeesLayer(o.Layer))
+            else if (components[i] is MeshRenderer { Enabled: true, Mesh: not null, SharedMaterial: not null } renderer && camera.SeesLayer(o.Layer))
                 Consider(renderer, camera.DrawSky, eye, frustum, reach);
         }
-        foreach (var child in o.Transform.Children) Visit(child.GameObject, camera, eye, frustum, reach);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, camera, eye, frustum, reach);
         _skipped.RemoveRange(_skipped.Count - pushed, pushed);
     }
 

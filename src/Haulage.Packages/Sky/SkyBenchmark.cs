@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Haulage.Engine;
-using Haulage.Engine.Rendering;
 
 namespace Haulage.Packages.Sky;
 
@@ -17,7 +16,7 @@ public static class SkyBenchmark
         TimeOfDaySky sky = null!;
         runtime.Scenes.Register("SkyBenchmark", scene =>
         {
-            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform, new RenderSettings()).GetComponent<TimeOfDaySky>()!;
+            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
         });
         runtime.Scenes.LoadScene("SkyBenchmark");
         runtime.Run(1f);

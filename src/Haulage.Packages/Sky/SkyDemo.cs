@@ -11,11 +11,10 @@ namespace Haulage.Packages.Sky;
 public static class SkyDemo
 {
     /// <param name="hour">Hour of the day, 0 to 24.</param>
-    /// <param name="renderSettings">The runtime's fog and ambient settings, for the sky to drive.</param>
-    public static TimeOfDaySky Build(Scene scene, float hour = 12f, RenderSettings? renderSettings = null)
+    public static TimeOfDaySky Build(Scene scene, float hour = 12f)
     {
         var assets = scene.Create("Assets");
-        var sky = SkyDomeBuilder.Create(assets.Transform, renderSettings).GetComponent<TimeOfDaySky>()!;
+        var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
         sky.Clock.Ticks = new DateTime(2025, 6, 21).Ticks;
         sky.Clock.Hour = hour;
 

@@ -12,12 +12,11 @@ public static class SkyDomeBuilder
     public const string ObjectName = "Sky Dome";
 
     /// <param name="parent">Where the sky goes ("Assets" in the driving scene).</param>
-    /// <param name="renderSettings">The runtime's fog and ambient settings, for the sky to drive.</param>
-    public static GameObject Create(Transform? parent = null, RenderSettings? renderSettings = null)
+    public static GameObject Create(Transform? parent = null)
     {
         var root = new GameObject(ObjectName);
         if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-        root.AddComponent<TimeOfDaySky>().RenderSettings = renderSettings;
+        root.AddComponent<TimeOfDaySky>();
 
         new GameObject("Dome", root.Transform).AddComponent<SkyDomeView>();
 

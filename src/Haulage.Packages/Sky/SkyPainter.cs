@@ -6,7 +6,7 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// Paints the sky picture the dome shows: the gradient from horizon to zenith, the glow and disc of the sun, the
-/// moon, the clouds over them and, in the last row, each star over whatever lies behind it. The light around the
+/// moon, the clouds over them and, in the star row, each star over whatever lies behind it. The light around the
 /// sun is looked up by angle from tables made once, the clouds and rows from tables made per paint, and the rows
 /// are painted in parallel bands: a picture costs about a millisecond.
 /// </summary>
@@ -61,6 +61,7 @@ public sealed class SkyPainter
         BuildRows(sky);
         PaintDome(sky, pixels);
         PaintStars(sky, pixels);
+        for (var copy = 0; copy < ZenithCopies; copy++) Array.Copy(pixels, 0, pixels, (StarRow + 1 + copy) * Width, Width);
     }
 
     static void BuildAngleTables()

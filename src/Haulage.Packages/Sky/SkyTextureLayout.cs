@@ -4,15 +4,17 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// How the sky picture is laid out: columns by compass bearing (north, clockwise through east), rows from the
-/// zenith down to below the horizon, and one last row with one texel per star. The dome's texture coordinates and
-/// the painter share this.
+/// zenith down to below the horizon, a row with one texel per star, and last a few copies of the zenith row: the
+/// picture repeats and is mipmapped, so what lies under the last row bleeds into the zenith. The dome's texture
+/// coordinates and the painter share this.
 /// </summary>
 public static class SkyTextureLayout
 {
     public const int Width = 512;
     public const int DomeRows = 160;
     public const int StarRow = DomeRows;
-    public const int Height = DomeRows + 1;
+    public const int ZenithCopies = 4;
+    public const int Height = DomeRows + 1 + ZenithCopies;
 
     public const int MaxStars = Width;
 

@@ -7,8 +7,8 @@ namespace Haulage.Packages.Sky;
 /// <summary>
 /// A time-of-day sky: a clock that runs with game time, the sun and moon it puts in the sky, the day-night blend,
 /// the night flag, and the fog, ambient and sun light colours that follow them and the cloud and atmosphere
-/// settings. It aims and colours the directional light of its child "Light", sets the scene's fog colour and
-/// ambient light, and keeps its object (with the dome and the lightning under it) centred on the camera.
+/// settings. It aims and colours the directional light of its child "Light", sets the fog colour and ambient light
+/// of the runtime's render settings, and keeps its object (with the dome and the lightning under it) centred on the camera.
 /// </summary>
 public sealed class TimeOfDaySky : Component
 {
@@ -20,9 +20,6 @@ public sealed class TimeOfDaySky : Component
 
     /// <summary>Degrees north of the equator; 48 is Munich and Vienna.</summary>
     public float Latitude = 48f;
-
-    /// <summary>The scene-wide fog and ambient light this sky drives; null leaves them alone.</summary>
-    public RenderSettings? RenderSettings;
 
     /// <summary>The camera the sky stays centred on; when not set, the camera tagged "MainCamera" or else the first camera that draws to the screen.</summary>
     public Camera? Camera;
@@ -85,7 +82,7 @@ public sealed class TimeOfDaySky : Component
         UpdateSunAndMoon();
     }
 
-    /// <summary>Brings the sun light and the scene's fog and ambient light up to the clock and settings now, without waiting for the next frame.</summary>
+    /// <summary>Brings the sun light and the runtime's fog and ambient light up to the clock and settings now, without waiting for the next frame.</summary>
     public void UpdateSunAndMoon()
     {
         var state = State;
@@ -95,11 +92,9 @@ public sealed class TimeOfDaySky : Component
             light.Color = state.LightColor;
             light.Intensity = state.LightIntensity;
         }
-        if (RenderSettings is { } settings)
-        {
-            settings.FogColor = state.FogColor;
-            settings.AmbientLight = state.AmbientColor;
-        }
+        var settings = Runtime.Graphics.RenderSettings;
+        settings.FogColor = state.FogColor;
+        settings.AmbientLight = state.AmbientColor;
     }
 
     protected override void Update()

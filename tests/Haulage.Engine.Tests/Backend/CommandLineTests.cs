@@ -11,6 +11,9 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--scene", "nowhere")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--size", "-800x600")]
     public void Bad_flags_print_the_usage_and_exit_64(params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -33,10 +36,24 @@ public class CommandLineTests
     [InlineData("night")]
     [InlineData("field")]
     [InlineData("rendercheck")]
+    [InlineData("gallery")]
+    [InlineData("sky")]
+    [InlineData("sky-night")]
+    [InlineData("showroom")]
     public void Every_scene_runs_headless(string scene)
     {
         var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", scene]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.DoesNotContain("[Error]", run.Errors);
+    }
+
+    [Fact]
+    public void A_headless_bench_prints_a_line_per_benchmark_and_skips_those_that_need_a_window()
+    {
+        var run = GameProcess.Run(["--bench", "--headless"]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("render firstlight: skipped", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("stores: ", StringComparison.Ordinal) && l.Contains("ms", StringComparison.Ordinal));
     }
 }

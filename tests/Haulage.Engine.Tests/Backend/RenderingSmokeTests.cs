@@ -36,10 +36,34 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.Equal(Colour.Green, Classify(png[640, 360]));
         Assert.Equal(Colour.Blue, Classify(png[950, 360]));
         Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
-        Assert.Equal(Colour.Black, Classify(png[330, 360]));
+        Assert.Equal(Colour.Black, Classify(png[900, 600]));
+        Assert.Equal(Colour.Red, Classify(png[640, 438]));   // the second camera's badge, after a depth clear
         Assert.Equal(Colour.Green, Classify(png[144, 88]));
         Assert.Equal(Colour.Blue, Classify(png[206, 88]));
         Assert.Equal(Colour.Yellow, Classify(png[144, 50]));
+    }
+
+    // The 2 x 2 texture on the face to the left, read at its texels' centres: the builder's quads run u up the
+    // face and v across it; the black texel was repainted green after the first upload.
+    [Fact]
+    public void Textures_are_sampled_where_their_uvs_say_and_a_changed_texture_is_uploaded_again()
+    {
+        var png = Screenshot("rendercheck");
+        if (png is null) return;
+        Assert.Equal(Colour.White, Classify(png[297, 391]));
+        Assert.Equal(Colour.Red, Classify(png[297, 329]));
+        Assert.Equal(Colour.Blue, Classify(png[359, 391]));
+        Assert.Equal(Colour.Green, Classify(png[359, 329]));
+    }
+
+    // Half-transparent red over black under white ambient light: half red blended, full red if not.
+    [Fact]
+    public void Transparent_surfaces_blend_with_what_is_behind_them()
+    {
+        var png = Screenshot("rendercheck");
+        if (png is null) return;
+        var (r, g, b) = png[952, 173];
+        Assert.True(r is > 100 and < 160 && g < 20 && b < 20, $"({r}, {g}, {b})");
     }
 
     // A quarter pie from 12 to 3 o'clock round (200, 560); a white rectangle clipped to 1100..1200 x 560..660.

@@ -277,4 +277,22 @@ public class ConfigurableJointTests
         Assert.InRange(widest, 1f, 5.5f);
         Assert.InRange(Tilt(cab), 0f, 1f);
     }
+
+    [Fact]
+    public void The_drives_hold_the_cab_at_its_target_rotation()
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
+        cab.Mass = 100f;
+        joint.ConnectedBody = null;
+        joint.Anchor = Vector3.Zero;
+        joint.ConnectedBody = chassis;
+        joint.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 3f * MathF.PI / 180f);
+        runtime.Steps(600);
+
+        var roll = MathF.Atan2(Vector3.Transform(Vector3.UnitX, cab.Rotation).Y, 1f) * 180f / MathF.PI;
+        Assert.InRange(roll, 2.8f, 3.2f);
+    }
 }

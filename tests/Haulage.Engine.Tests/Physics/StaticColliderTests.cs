@@ -62,17 +62,43 @@ public class StaticColliderTests
         Assert.Equal("Mesh", hit.Collider.Name);
     }
 
-    [Fact]
-    public void A_mesh_collider_with_broken_indices_is_logged_and_left_out()
+    public static TheoryData<Vector3[], int[], bool> BrokenMeshes => new()
+    {
+        { [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 7], false },
+        { [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1], false },
+        { [], [], true },
+        { [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMeshes))]
+    public void A_broken_mesh_collider_is_left_out_and_the_world_goes_on(Vector3[] vertices, int[] indices, bool convex)
     {
         var runtime = PhysicsScene.Empty();
         var o = new GameObject("Broken");
         var mesh = o.AddComponent<MeshCollider>();
-        mesh.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
-        mesh.Indices = [0, 1, 7];
+        mesh.Vertices = vertices;
+        mesh.Indices = indices;
+        mesh.Convex = convex;
         runtime.Spawn(o);
-        runtime.Steps(1);
-        Assert.Empty(runtime.Physics.OverlapSphere(Vector3.Zero, 2f));
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(0f, 5f, 0f));
+        runtime.Steps(30);
+
+        Assert.Empty(runtime.Physics.OverlapSphere(Vector3.Zero, 0.5f));
+        Assert.True(box.Transform.Position.Y < 4f, "the world steps on");
         Assert.Equal(0, runtime.FaultCount);
+    }
+
+    [Fact]
+    public void Zero_area_triangles_are_dropped_and_the_rest_of_the_mesh_kept()
+    {
+        var runtime = PhysicsScene.Empty();
+        var o = new GameObject("Road");
+        var mesh = o.AddComponent<MeshCollider>();
+        mesh.Vertices = [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(-5f, 0f, 5f), new(10f, 0f, -5f)];
+        mesh.Indices = [0, 2, 1, 0, 1, 3];
+        runtime.Spawn(o);
+        Assert.True(HitsDown(runtime, -2f, out var hit));
+        Assert.Equal("Road", hit.Collider.Name);
     }
 }

@@ -37,6 +37,32 @@ public class WheelColliderTests
         });
     }
 
+    [Theory]
+    [InlineData(4f, 0f)]
+    [InlineData(10f, 0f)]
+    [InlineData(0f, 6f)]
+    [InlineData(6f, 6f)]
+    public void Braked_wheels_hold_the_car_on_a_slope(float uphill, float sideways)
+    {
+        var runtime = PhysicsScene.Empty();
+        var slope = PhysicsScene.Ground(runtime, size: 200f);
+        slope.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, uphill * MathF.PI / 180f)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sideways * MathF.PI / 180f);
+        var (body, wheels) = PhysicsScene.Car(runtime, new Vector3(0f, 1f, 0f));
+        body.Transform.Rotation = slope.Transform.Rotation;
+        foreach (var w in wheels) w.BrakeTorque = 2000f;
+        runtime.Steps(180);
+        var parked = body.Position;
+        runtime.Steps(300);
+
+        Assert.True(Vector3.Distance(parked, body.Position) < 0.01f, $"slid {Vector3.Distance(parked, body.Position)} m");
+
+        if (uphill == 0f) return;
+        foreach (var w in wheels) w.BrakeTorque = 0f;
+        runtime.Steps(120);
+        Assert.True(Vector3.Distance(parked, body.Position) > 0.3f, "it rolls once the brakes let go");
+    }
+
     [Fact]
     public void Motor_torque_drives_the_car_forward_and_the_brake_stops_it()
     {

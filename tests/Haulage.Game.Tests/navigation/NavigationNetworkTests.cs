@@ -43,6 +43,35 @@ public class NavigationNetworkTests
             }
     }
 
+    // Exit and entry both run from the yard out to the junction circle; the entry is driven backward.
+    [Theory, MemberData(nameof(Cities))]
+    public void A_city_is_left_from_its_yard_and_entered_into_it(Custom.Cities city)
+    {
+        var plan = WorldLayout.Default.City(city);
+        var route = RouteAssembly.Assemble(Network.Value, city.ToString(), city == Custom.Cities.Berlin ? "Leipzig" : "Berlin");
+        var exit = Ends(route.Transform.Find($"{city}Exit")!);
+        var yard = plan.Yard(0, 0, NavigationNetwork.PointHeight);
+        Assert.True(Vector3.Distance(exit.Start, yard) < 5f, $"{city} exit starts {Vector3.Distance(exit.Start, yard):F0} m from the yard");
+        Assert.True(Vector2.Distance(WorldLayout.Ground(exit.End), plan.Node.Ground) < WorldLayout.JunctionRadius + 1f);
+        var enter = Network.Value.Transform.Find($"City/{city}Enter")!;
+        Assert.True(Vector3.Distance(RouteSpace.ToWorld(enter.GetChild(0).LocalPosition), yard) < 5f);
+    }
+
+    public static TheoryData<Custom.Cities> Cities() => new(Enum.GetValues<Custom.Cities>());
+
+    [Theory]
+    [InlineData(Custom.Cities.Berlin, Custom.Cities.Munich)]
+    [InlineData(Custom.Cities.Milan, Custom.Cities.Vienna)]
+    public void A_route_line_runs_from_yard_to_yard_without_jumps(Custom.Cities from, Custom.Cities to)
+    {
+        var layout = WorldLayout.Default;
+        var line = NavigationNetwork.RouteLine(layout, from, to);
+        Assert.True(Vector3.Distance(line[0], layout.City(from).Yard(0, 0, NavigationNetwork.PointHeight)) < 5f);
+        Assert.True(Vector3.Distance(line[^1], layout.City(to).Yard(0, 0, NavigationNetwork.PointHeight)) < 5f);
+        for (int i = 1; i < line.Length; i++)
+            Assert.True(Vector3.Distance(line[i - 1], line[i]) < 2 * WorldLayout.JunctionRadius + 10f, $"a jump of {Vector3.Distance(line[i - 1], line[i]):F0} m");
+    }
+
     [Fact]
     public void Road_and_junction_pieces_carry_their_journeys_and_no_name_hides_them_from_the_count()
     {
@@ -78,10 +107,12 @@ public class NavigationNetworkTests
         }
         Assert.Equal($"{to}Enter", current.Name);
 
-        var metres = pieces.Sum(p => p.GameObject.GetComponent<Spline>()!.Length);
+        // Motorways are laid short by the access roads of their cities, so a route through a city is a little
+        // shorter than its kilometres and one from yard to yard a little longer.
+        var km = pieces.Sum(p => p.GameObject.GetComponent<Spline>()!.Length) / MapProjection.MetresPerKm;
         var graphKm = RoadGraph.Default.ShortestRoute(from, to)!.Km;
-        Assert.InRange(metres / MapProjection.MetresPerKm, graphKm * 0.97f, graphKm * 1.03f + 40);
-        Assert.InRange(graphKm, WorldTable.RoadKm(from, to) * 0.85f, WorldTable.RoadKm(from, to) * 1.2f);
+        Assert.InRange(km, graphKm * 0.95f, graphKm * 1.05f + 20);
+        Assert.InRange(km, WorldTable.RoadKm(from, to) * 0.9f, WorldTable.RoadKm(from, to) * 1.2f);
     }
 
     [Fact]

@@ -12,9 +12,8 @@ public class SkyDemoTests
     public void The_demo_shows_the_sky_at_the_chosen_hour_from_a_camera_on_the_ground(float hour, bool night)
     {
         var runtime = new Runtime();
-        var settings = new RenderSettings();
         TimeOfDaySky sky = null!;
-        runtime.Scenes.Register("sky", scene => sky = SkyDemo.Build(scene, hour, settings));
+        runtime.Scenes.Register("sky", scene => sky = SkyDemo.Build(scene, hour));
         runtime.Scenes.LoadScene("sky");
         runtime.Run(0.5f);
 
@@ -25,7 +24,7 @@ public class SkyDemoTests
         Assert.NotNull(camera.GetComponent<Camera>());
         Assert.Equal(camera.Transform.Position, sky.Transform.Position);
         Assert.NotNull(runtime.Find("Ground")!.GetComponent<MeshRenderer>()!.Mesh);
-        Assert.Equal(sky.FogColor, settings.FogColor);
+        Assert.Equal(sky.FogColor, runtime.Graphics.RenderSettings.FogColor);
         Assert.Equal(0, runtime.FaultCount);
     }
 }

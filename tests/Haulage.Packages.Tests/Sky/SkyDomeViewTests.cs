@@ -105,6 +105,14 @@ public class SkyDomeViewTests
     }
 
     [Fact]
+    public void The_rows_after_the_stars_repeat_the_zenith_so_that_wrapping_and_mipmaps_bleed_nothing_into_it()
+    {
+        var pixels = SkyScene.At(SkyScene.Midsummer, 18f).Dome.Picture!.Pixels!;
+        for (var row = StarRow + 1; row < Height; row++)
+            Assert.Equal(pixels.AsSpan(0, Width).ToArray(), pixels.AsSpan(row * Width, Width).ToArray());
+    }
+
+    [Fact]
     public void A_dome_without_a_sky_says_so_and_draws_nothing()
     {
         using var log = Log.Capture();

@@ -10,33 +10,31 @@ sealed class SkyScene
     public static readonly DateTime Midsummer = new(2025, 6, 21);
     public static readonly DateTime Midwinter = new(2025, 12, 21);
 
-    SkyScene(Runtime runtime, TimeOfDaySky sky, RenderSettings settings)
+    SkyScene(Runtime runtime, TimeOfDaySky sky)
     {
         Runtime = runtime;
         Sky = sky;
-        Settings = settings;
     }
 
     public Runtime Runtime { get; }
     public TimeOfDaySky Sky { get; }
-    public RenderSettings Settings { get; }
+    public RenderSettings Settings => Runtime.Graphics.RenderSettings;
     public SkyDomeView Dome => Sky.GetComponentInChildren<SkyDomeView>()!;
 
     public static SkyScene At(DateTime date, float hour, bool clockRuns = false)
     {
         var runtime = new Runtime();
-        var settings = new RenderSettings();
         TimeOfDaySky sky = null!;
         runtime.Scenes.Register("Sky", scene =>
         {
-            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform, settings).GetComponent<TimeOfDaySky>()!;
+            sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
             sky.Clock.Ticks = date.Date.Ticks;
             sky.Clock.Hour = hour;
             if (!clockRuns) sky.Clock.DayLengthInMinutes = 0f;
         });
         runtime.Scenes.LoadScene("Sky");
         runtime.Step(1f / 60f);
-        return new SkyScene(runtime, sky, settings);
+        return new SkyScene(runtime, sky);
     }
 
     /// <summary>The rain controller's settings for a rain intensity, from the sky's values before any rain.</summary>

@@ -31,16 +31,16 @@ public static class Accessories
         var parent = ModelParts.Node(truck.Transform, "Parent", slot == AccessorySlot.Top ? g.CabOrigin : Vector3.Zero);
         var anchor = ModelParts.Node(parent.Transform, "Anchor", Vector3.Zero);
         AccessoryAnchors.Place(anchor.Transform, TruckTable.Reference.Name, slot, mount);
-        var item0 = new GameObject(ItemName(slot, item), anchor.Transform) { Layer = ModelMarks.VhcLayer };
-        Custom.FindPlacement(AccessoryAnchors.Table(slot), TruckTable.Reference.Name, item)?.ApplyTo(item0.Transform);
+        var model = new GameObject(ItemName(slot, item), anchor.Transform) { Layer = ModelMarks.VhcLayer };
+        Custom.FindPlacement(AccessoryAnchors.Table(slot), TruckTable.Reference.Name, item)?.ApplyTo(model.Transform);
 
         var materials = new ModelMaterials(Color.White);
         var origin = mount + parent.Transform.LocalPosition;
-        ModelParts.Draw(item0, truck.Transform, materials.Parts, b => Shape(b, slot, item, g, origin));
-        if (slot == AccessorySlot.Top) RoofLight(item0, truck.Transform, materials, item, origin);
+        ModelParts.Draw(model, truck.Transform, materials.Parts, b => Shape(b, slot, item, g, origin));
+        if (slot == AccessorySlot.Top) RoofLight(model, truck.Transform, materials, item, origin);
 
-        item0.Transform.SetParent(null, worldPositionStays: false);
-        return item0;
+        model.Transform.SetParent(null, worldPositionStays: false);
+        return model;
     }
 
     static string ItemName(AccessorySlot slot, int item) => (slot, item) switch
@@ -56,14 +56,14 @@ public static class Accessories
     };
 
     /// <summary>The roof lamps' light: the child "Light" the headlight switch turns on with the low beam.</summary>
-    static void RoofLight(GameObject item, Transform frame, ModelMaterials m, int number, Vector3 m0)
+    static void RoofLight(GameObject item, Transform frame, ModelMaterials m, int number, Vector3 mount)
     {
         var light = ModelParts.Node(item.Transform, "Light", Vector3.Zero);
-        light.Transform.Position = m0 + new Vector3(0f, 0.25f, 0.3f);
+        light.Transform.Position = mount + new Vector3(0f, 0.25f, 0.3f);
         light.Transform.Rotation = EulerMath.FromEuler(8f, 0f, 0f);
         ModelParts.Draw(light, frame, m.HeadGlow, b =>
         {
-            foreach (var x in LampXs(number)) b.Box(m0 + new Vector3(x, LampY(number), 0.16f), new(0.17f, 0.12f, 0.01f), Color.White);
+            foreach (var x in LampXs(number)) b.Box(mount + new Vector3(x, LampY(number), 0.16f), new(0.17f, 0.12f, 0.01f), Color.White);
         });
         var spot = light.AddComponent<Light>();
         spot.Type = LightType.Spot;
@@ -94,7 +94,7 @@ public static class Accessories
                 }
                 break;
             case (AccessorySlot.Middle, 1):
-                foreach (var x in new[] { -0.75f, 0.75f }) b.Rod(new(x, g.Spec.BumperHeight, m.Z + 0.05f), new(x, m.Y + 0.5f, m.Z + 0.05f), 0.045f, 8, Chrome);
+                foreach (var x in new[] { -0.75f, 0.75f }) b.Rod(new(x, g.Design.BumperHeight, m.Z + 0.05f), new(x, m.Y + 0.5f, m.Z + 0.05f), 0.045f, 8, Chrome);
                 foreach (var dy in new[] { 0f, 0.5f }) b.Rod(m + new Vector3(-0.95f, dy, 0.1f), m + new Vector3(0.95f, dy, 0.1f), 0.045f, 8, Chrome);
                 break;
             case (AccessorySlot.Middle, 2):

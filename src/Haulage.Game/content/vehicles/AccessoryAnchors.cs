@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulage.Engine;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Content.Vehicles;
@@ -47,7 +48,7 @@ public static class AccessoryAnchors
         return (sum / count, rotation);
     }
 
-    public static void Place(Haulage.Engine.Transform anchor, string truck, AccessorySlot slot, Vector3 mount)
+    public static void Place(Transform anchor, string truck, AccessorySlot slot, Vector3 mount)
     {
         var (position, rotation) = Pose(truck, slot, mount);
         anchor.LocalPosition = position;

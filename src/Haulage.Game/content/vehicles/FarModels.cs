@@ -12,12 +12,12 @@ internal static class FarModels
 
     public static GameObject Truck(Transform root, TruckGeometry g, ModelMaterials m)
     {
-        var spec = g.Spec;
+        var design = g.Design;
         var far = ModelParts.Node(root, "Far", Vector3.Zero);
         ModelParts.Draw(far, root, m.CabPaint, b =>
         {
-            b.Span(new(-g.HalfWidth, spec.CabBottom, g.CabBackZ), new(g.HalfWidth, spec.CabHeight, g.CabFrontZ), Color.White);
-            b.Span(new(-g.HalfWidth, 0.42f, g.BumperFrontZ - 0.35f), new(g.HalfWidth, spec.CabBottom, g.BumperFrontZ), Color.White);
+            b.Span(new(-g.HalfWidth, design.CabBottom, g.CabBackZ), new(g.HalfWidth, design.CabHeight, g.CabFrontZ), Color.White);
+            b.Span(new(-g.HalfWidth, 0.42f, g.BumperFrontZ - 0.35f), new(g.HalfWidth, design.CabBottom, g.BumperFrontZ), Color.White);
         });
         ModelParts.Drawn(far.Transform, "Dark", Vector3.Zero, root, m.Parts, b =>
         {
@@ -34,8 +34,8 @@ internal static class FarModels
         ModelParts.Draw(far, root, m.BodyPaint, b => b.Span(body.Min, body.Max, paint));
         ModelParts.Drawn(far.Transform, "Dark", Vector3.Zero, root, m.Parts, b =>
         {
-            b.Span(new(-0.9f, g.Spec.Wheel.Radius * 2f, g.RearZ + 0.3f), new(0.9f, MathF.Min(body.Min.Y, g.Spec.DeckHeight) + 0.05f, g.FrontZ - 0.3f), Dark);
-            Wheels(b, g.Wheels.Select(w => (w.Centre, g.Spec.Wheel)));
+            b.Span(new(-0.9f, g.Design.Wheel.Radius * 2f, g.RearZ + 0.3f), new(0.9f, MathF.Min(body.Min.Y, g.Design.DeckHeight) + 0.05f, g.FrontZ - 0.3f), Dark);
+            Wheels(b, g.Wheels.Select(w => (w.Centre, g.Design.Wheel)));
         });
         return far;
     }

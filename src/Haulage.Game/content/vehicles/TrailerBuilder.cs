@@ -17,26 +17,26 @@ public sealed partial class TrailerBuilder
     static readonly Color TailRed = new(0.45f, 0.04f, 0.03f);
     static readonly Color Amber = new(0.8f, 0.45f, 0.05f);
 
-    readonly TrailerSpec _spec;
+    readonly TrailerDesign _design;
     readonly TrailerGeometry _g;
     readonly ModelMaterials _m = new(Color.White);
     readonly GameObject _root;
 
-    TrailerBuilder(TrailerSpec spec)
+    TrailerBuilder(TrailerDesign design)
     {
-        _spec = spec;
-        _g = new TrailerGeometry(spec);
-        _root = new GameObject(spec.Name) { Tag = ModelMarks.TrailerTag, Layer = ModelMarks.VhcLayer };
+        _design = design;
+        _g = new TrailerGeometry(design);
+        _root = new GameObject(design.Name) { Tag = ModelMarks.TrailerTag, Layer = ModelMarks.VhcLayer };
     }
 
-    public static GameObject Build(TrailerSpec spec) => new TrailerBuilder(spec).Build();
+    public static GameObject Build(TrailerDesign design) => new TrailerBuilder(design).Build();
 
     Transform Root => _root.Transform;
 
     /// <summary>Height of the rear lamps, on the under-run bar.</summary>
-    float LampHeight => MathF.Min(0.95f, _spec.DeckHeight - 0.2f);
+    float LampHeight => MathF.Min(0.95f, _design.DeckHeight - 0.2f);
 
-    bool IsLowBed => _spec.Body is TrailerBody.Gooseneck or TrailerBody.Overweight;
+    bool IsLowBed => _design.Body is TrailerBody.Gooseneck or TrailerBody.Overweight;
 
     GameObject Build()
     {
@@ -63,7 +63,7 @@ public sealed partial class TrailerBuilder
         ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.FrontZ, _g.RearZ);
         BuildLights(chassis.Transform);
 
-        ModelParts.Wheels(_root, _m, _g.Wheels.Select(w => (w.Name, w.Centre, _spec.Wheel)));
+        ModelParts.Wheels(_root, _m, _g.Wheels.Select(w => (w.Name, w.Centre, _design.Wheel)));
         var coupling = ModelParts.Node(Root, "Static", Vector3.Zero, active: false);
         ModelParts.Node(coupling.Transform, "ConnectPoint", _g.Kingpin);
         var zone = ModelParts.Node(coupling.Transform, "ConnectZone", _g.Kingpin);
@@ -72,7 +72,7 @@ public sealed partial class TrailerBuilder
         trigger.IsTrigger = true;
         ModelParts.Node(Root, "COM", _g.CentreOfMass);
 
-        var far = FarModels.Trailer(Root, _g, _m, bounds, _spec.Paint);
+        var far = FarModels.Trailer(Root, _g, _m, bounds, _design.Paint);
         var lod = _root.AddComponent<LodGroup>();
         lod.Near = chassis;
         lod.Far = far;
@@ -85,7 +85,7 @@ public sealed partial class TrailerBuilder
         // Kingpin plate: its underside rests on the fifth wheel.
         b.Span(new(-1.1f, k.Y, k.Z - 1.4f), new(1.1f, k.Y + 0.08f, _g.FrontZ - 0.05f), Steel);
         b.Cylinder(k - new Vector3(0f, 0.05f, 0f), Vector3.UnitY, 0.05f, 0.1f, 8, Steel);
-        var railTop = IsLowBed ? _spec.DeckHeight - 0.2f : k.Y;
+        var railTop = IsLowBed ? _design.DeckHeight - 0.2f : k.Y;
         var railFront = IsLowBed ? _g.RearZ + 0.5f : _g.LegsZ + 1.2f;
         foreach (var x in new[] { -0.5f, 0.5f })
         {
@@ -95,7 +95,7 @@ public sealed partial class TrailerBuilder
             foreach (var y in new[] { 0.6f, 0.88f })
                 b.Span(new(x * 2.5f - 0.02f, y, _g.FirstAxleZ + 0.8f), new(x * 2.5f + 0.02f, y + 0.08f, _g.LegsZ - 0.3f), Steel);
         }
-        var guardTop = _spec.Wheel.Radius * 2f + 0.04f;
+        var guardTop = _design.Wheel.Radius * 2f + 0.04f;
         foreach (var side in new[] { -1f, 1f })
             b.Span(new(side * (_g.HalfWidth - 0.02f), guardTop, _g.LastAxleZ - 0.7f), new(side * (_g.HalfWidth - 0.5f), guardTop + 0.04f, _g.FirstAxleZ + 0.7f), FrameBlack);
 

@@ -5,7 +5,7 @@ namespace Haulage.Game.Content.Vehicles;
 /// <summary>The twelve trailers of the catalogue, each known by its body and load.</summary>
 public static class TrailerTable
 {
-    public static readonly IReadOnlyList<TrailerSpec> All = Array.AsReadOnly<TrailerSpec>(
+    public static readonly IReadOnlyList<TrailerDesign> All = Array.AsReadOnly<TrailerDesign>(
     [
         new("CurtainSide", TrailerBody.CurtainSide, 13.6f, 4.0f, 1.3f, 3, WheelSize.Trailer, new(0.12f, 0.3f, 0.62f), new(0.95f, 0.95f, 0.95f), 20000f, 22),
         new("Container", TrailerBody.Container, 12.4f, 3.95f, 1.3f, 3, WheelSize.Trailer, new(0.72f, 0.22f, 0.12f), new(0.2f, 0.2f, 0.22f), 24000f, 21),
@@ -21,5 +21,5 @@ public static class TrailerTable
         new("Overweight", TrailerBody.Overweight, 16.0f, 4.1f, 0.9f, 4, WheelSize.LowBed, new(0.15f, 0.16f, 0.18f), new(0.35f, 0.5f, 0.62f), 25000f, 25),
     ]);
 
-    public static TrailerSpec? Find(string name) => All.FirstOrDefault(t => t.Name == name);
+    public static TrailerDesign? Find(string name) => All.FirstOrDefault(t => t.Name == name);
 }

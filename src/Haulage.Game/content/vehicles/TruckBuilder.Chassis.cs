@@ -56,25 +56,25 @@ public sealed partial class TruckBuilder
             for (var i = 0; i < 2; i++)
             {
                 var y = 0.5f + i * 0.32f;
-                b.Span(new(side * 1.24f - 0.16f, y, _g.FrontAxleZ - 0.95f), new(side * 1.24f + 0.02f, y + 0.05f, _g.FrontAxleZ - 0.6f), _spec.Trim);
+                b.Span(new(side * 1.24f - 0.16f, y, _g.FrontAxleZ - 0.95f), new(side * 1.24f + 0.02f, y + 0.05f, _g.FrontAxleZ - 0.6f), _design.Trim);
             }
 
-        if (_spec.ExhaustStacks > 0)
+        if (_design.ExhaustStacks > 0)
             foreach (var side in new[] { -1f, 1f })
             {
                 var foot = new Vector3(side * 1.02f, 1.0f, _g.CabBackZ - 0.2f);
-                b.Rod(foot, foot with { Y = _spec.CabHeight + 0.15f }, 0.09f, 10, new Color(0.85f, 0.86f, 0.88f));
+                b.Rod(foot, foot with { Y = _design.CabHeight + 0.15f }, 0.09f, 10, new Color(0.85f, 0.86f, 0.88f));
             }
         else
             b.Rod(new(0.6f, 0.55f, _g.CabBackZ - 0.3f), new(0.6f, 0.55f, _g.CabBackZ + 0.4f), 0.12f, 8, Steel);
 
-        if (!_spec.PaintedBumper) Bumper(b, new Color(0.14f, 0.15f, 0.16f));
+        if (!_design.PaintedBumper) Bumper(b, new Color(0.14f, 0.15f, 0.16f));
         b.Span(new(-1.2f, 0.3f, _g.BumperFrontZ - 0.4f), new(1.2f, 0.42f, _g.BumperFrontZ - 0.05f), FrameBlack);
         HeadlampHousings(b);
     }
 
     void Bumper(MeshBuilder b, Color color) =>
-        b.Span(new(-_g.HalfWidth, 0.42f, _g.BumperFrontZ - 0.35f), new(_g.HalfWidth, _spec.BumperHeight, _g.BumperFrontZ), color);
+        b.Span(new(-_g.HalfWidth, 0.42f, _g.BumperFrontZ - 0.35f), new(_g.HalfWidth, _design.BumperHeight, _g.BumperFrontZ), color);
 
     void HeadlampHousings(MeshBuilder b)
     {
@@ -82,17 +82,17 @@ public sealed partial class TruckBuilder
         LampShapes(b, z + 0.002f, 0.04f, FrameBlack, grow: 0.04f);
         LampShapes(b, z + 0.022f, 0.02f, LampLens, grow: 0f);
         foreach (var side in new[] { -1f, 1f })
-            b.Span(new(side * 1.18f - 0.07f, _spec.BumperHeight - 0.24f, z - 0.02f), new(side * 1.18f + 0.07f, _spec.BumperHeight - 0.12f, z + 0.012f), Amber);
+            b.Span(new(side * 1.18f - 0.07f, _design.BumperHeight - 0.24f, z - 0.02f), new(side * 1.18f + 0.07f, _design.BumperHeight - 0.12f, z + 0.012f), Amber);
     }
 
     /// <summary>The headlamp outline of this truck, both sides, as thin solids standing at <paramref name="z"/>.</summary>
     void LampShapes(MeshBuilder b, float z, float depth, Color color, float grow)
     {
-        var y = _spec.BumperHeight - 0.18f;
+        var y = _design.BumperHeight - 0.18f;
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * 0.78f;
-            switch (_spec.Lamps)
+            switch (_design.Lamps)
             {
                 case LampShape.Round:
                     foreach (var dx in new[] { -0.12f, 0.12f })
@@ -115,18 +115,18 @@ public sealed partial class TruckBuilder
     void PaintedBody(MeshBuilder b)
     {
         var paint = Color.White;
-        if (_spec.PaintedBumper) Bumper(b, paint);
+        if (_design.PaintedBumper) Bumper(b, paint);
         // The apron closes the front between the bumper and the cab.
-        b.Span(new(-1.2f, _spec.BumperHeight, _g.BumperFrontZ - 0.25f), new(1.2f, _spec.CabBottom + 0.02f, _g.CabFrontZ - 0.01f), paint);
+        b.Span(new(-1.2f, _design.BumperHeight, _g.BumperFrontZ - 0.25f), new(1.2f, _design.CabBottom + 0.02f, _g.CabFrontZ - 0.01f), paint);
         // Corner panels between the apron and the front wheel arches.
         foreach (var side in new[] { -1f, 1f })
-            b.Span(new(side * (_g.HalfWidth - 0.08f), _spec.BumperHeight - 0.1f, _g.FrontAxleZ + _spec.SteerWheel.Radius + 0.08f),
-                new(side * _g.HalfWidth, _spec.CabBottom + 0.02f, _g.BumperFrontZ - 0.25f), paint);
+            b.Span(new(side * (_g.HalfWidth - 0.08f), _design.BumperHeight - 0.1f, _g.FrontAxleZ + _design.SteerWheel.Radius + 0.08f),
+                new(side * _g.HalfWidth, _design.CabBottom + 0.02f, _g.BumperFrontZ - 0.25f), paint);
         // Fairings over the rear mudguards.
         foreach (var side in new[] { -1f, 1f })
             b.Span(new(side * 1.0f - 0.22f, 1.1f, _g.LastAxleZ - 0.62f), new(side * 1.0f + 0.22f, 1.14f, _g.RearAxleZ + 0.62f), paint);
         // Painted side skirts on the aerodynamic trucks, short cab-side panels on the others.
-        var skirtRear = _spec.PaintedBumper ? _g.RearAxleZ + 0.62f : _g.CabBackZ - 0.5f;
+        var skirtRear = _design.PaintedBumper ? _g.RearAxleZ + 0.62f : _g.CabBackZ - 0.5f;
         foreach (var side in new[] { -1f, 1f })
             b.Span(new(side * (_g.HalfWidth - 0.03f), 0.5f, skirtRear), new(side * _g.HalfWidth, 1.1f, _g.CabBackZ), paint);
     }

@@ -17,7 +17,7 @@ public sealed partial class TruckBuilder
         var interior = ModelParts.Node(head, "Interior", Vector3.Zero);
         ModelParts.Drawn(interior.Transform, "Interior", Vector3.Zero, Root, im.Interior, InteriorShell);
 
-        var wheel = ModelParts.Node(interior.Transform, "Wheel", new Vector3(-0.55f, _spec.CabBottom + 1.08f, _g.CabFrontZ - 0.95f) - _g.CabOrigin);
+        var wheel = ModelParts.Node(interior.Transform, "Wheel", new Vector3(-0.55f, _design.CabBottom + 1.08f, _g.CabFrontZ - 0.95f) - _g.CabOrigin);
         wheel.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
         ModelParts.Draw(wheel, wheel.Transform, im.SteeringWheel, SteeringWheel);
 
@@ -60,7 +60,7 @@ public sealed partial class TruckBuilder
 
     void InteriorShell(MeshBuilder b)
     {
-        float front = _g.CabFrontZ, back = _g.CabBackZ, floor = _spec.CabBottom + 0.3f, foot = _g.WindscreenFoot;
+        float front = _g.CabFrontZ, back = _g.CabBackZ, floor = _design.CabBottom + 0.3f, foot = _g.WindscreenFoot;
         var dash = new Color(0.2f, 0.2f, 0.22f);
         var panel = new Color(0.34f, 0.33f, 0.32f);
         var fabric = new Color(0.28f, 0.3f, 0.36f);
@@ -78,14 +78,14 @@ public sealed partial class TruckBuilder
             b.Span(new(x - 0.2f, floor, front - 1.75f), new(x + 0.2f, floor + 0.35f, front - 1.35f), dash);
         }
 
-        b.Span(new(-1.2f, floor, back + 0.02f), new(1.2f, _spec.CabHeight - 0.05f, back + 0.06f), panel);
-        b.Span(new(-1.2f, _g.RoofFront - 0.08f, back), new(1.2f, _g.RoofFront - 0.03f, front - _spec.WindscreenLean - 0.05f), new Color(0.55f, 0.54f, 0.52f));
+        b.Span(new(-1.2f, floor, back + 0.02f), new(1.2f, _design.CabHeight - 0.05f, back + 0.06f), panel);
+        b.Span(new(-1.2f, _g.RoofFront - 0.08f, back), new(1.2f, _g.RoofFront - 0.03f, front - _design.WindscreenLean - 0.05f), new Color(0.55f, 0.54f, 0.52f));
         foreach (var side in new[] { -1f, 1f })
         {
             // Door panel below the side window, pillar behind it.
             b.Span(new(side * 1.19f, floor, front - 0.1f), new(side * 1.23f, foot + 0.04f, front - 1.2f), panel);
             b.Span(new(side * 1.19f, floor, front - 1.2f), new(side * 1.23f, _g.RoofFront, back), panel);
-            b.TurnedBox(new(side * 1.16f, (foot + _g.RoofFront) / 2f, front - _spec.WindscreenLean / 2f - 0.03f), new(0.08f, _g.RoofFront - foot, 0.08f), new(-WindscreenAngle, 0f, 0f), dash);
+            b.TurnedBox(new(side * 1.16f, (foot + _g.RoofFront) / 2f, front - _design.WindscreenLean / 2f - 0.03f), new(0.08f, _g.RoofFront - foot, 0.08f), new(-WindscreenAngle, 0f, 0f), dash);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class TruckBuilder
         var normal = new Vector3(0f, MathF.Sin(a), MathF.Cos(a));
         var up = new Vector3(0f, MathF.Cos(a), -MathF.Sin(a));
         var foot = new Vector3(0f, _g.WindscreenFoot, _g.CabFrontZ);
-        var length = (_g.RoofFront - _spec.CornerRounding - _g.WindscreenFoot) / MathF.Cos(a);
+        var length = (_g.RoofFront - _design.CornerRounding - _g.WindscreenFoot) / MathF.Cos(a);
         for (var i = 0; i < 28; i++)
         {
             var x = (float)(random.NextDouble() * 2.1 - 1.05);

@@ -12,7 +12,7 @@ public sealed partial class TruckBuilder
         var lights = ModelParts.Node(chassis, "Lights", Vector3.Zero);
         var headLight = ModelParts.Node(lights.Transform, "HeadLight", Vector3.Zero, active: false);
         ModelParts.Drawn(headLight.Transform, "Head", Vector3.Zero, Root, _m.HeadGlow, b => LampShapes(b, _g.BumperFrontZ + 0.04f, 0.01f, Color.White, grow: 0.01f));
-        var projector = ModelParts.Node(headLight.Transform, "Projector", new Vector3(0f, _spec.BumperHeight - 0.18f, _g.BumperFrontZ + 0.1f));
+        var projector = ModelParts.Node(headLight.Transform, "Projector", new Vector3(0f, _design.BumperHeight - 0.18f, _g.BumperFrontZ + 0.1f));
         projector.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
         var beam = projector.AddComponent<Light>();
         beam.Type = LightType.Spot;
@@ -26,7 +26,7 @@ public sealed partial class TruckBuilder
         foreach (var (name, side) in new[] { ("IndicatorLeft", -1f), ("IndicatorRight", 1f) })
             ModelParts.Drawn(lights.Transform, name, Vector3.Zero, Root, _m.IndicatorGlow, b =>
             {
-                b.Box(new(side * 1.18f, _spec.BumperHeight - 0.18f, _g.BumperFrontZ + 0.02f), new(0.15f, 0.13f, 0.01f), Color.White);
+                b.Box(new(side * 1.18f, _design.BumperHeight - 0.18f, _g.BumperFrontZ + 0.02f), new(0.15f, 0.13f, 0.01f), Color.White);
                 b.Box(new(side * 1.1f, 0.77f, _g.FrameEndZ - 0.08f), new(0.11f, 0.11f, 0.01f), Color.White);
                 b.Box(new(side * (_g.HalfWidth + 0.01f), 1.0f, _g.FrontAxleZ + 0.75f), new(0.01f, 0.06f, 0.14f), Color.White);
             }, active: false);

@@ -12,19 +12,19 @@ namespace Haulage.Game.Content.Vehicles;
 /// </summary>
 public sealed partial class TruckBuilder
 {
-    readonly TruckSpec _spec;
+    readonly TruckDesign _design;
     readonly TruckGeometry _g;
     readonly ModelMaterials _m = new(new Color(0.86f, 0.86f, 0.86f));
     readonly GameObject _root;
 
-    TruckBuilder(TruckSpec spec)
+    TruckBuilder(TruckDesign design)
     {
-        _spec = spec;
-        _g = new TruckGeometry(spec);
-        _root = new GameObject(spec.Name) { Tag = ModelMarks.PlayerTag, Layer = ModelMarks.VhcLayer };
+        _design = design;
+        _g = new TruckGeometry(design);
+        _root = new GameObject(design.Name) { Tag = ModelMarks.PlayerTag, Layer = ModelMarks.VhcLayer };
     }
 
-    public static GameObject Build(TruckSpec spec) => new TruckBuilder(spec).Build();
+    public static GameObject Build(TruckDesign design) => new TruckBuilder(design).Build();
 
     Transform Root => _root.Transform;
 
@@ -37,12 +37,12 @@ public sealed partial class TruckBuilder
         var body = ModelParts.Node(chassis.Transform, "Body", Vector3.Zero);
         body.Tag = ModelMarks.PlayerTag;
         ModelParts.Draw(body, Root, _m.BodyPaint, PaintedBody);
-        AddBox(body, new Vector3(0f, 0.8f, (_g.BumperFrontZ + _g.FrameEndZ) / 2f), new Vector3(TruckSpec.Width, 0.9f, _g.BumperFrontZ - _g.FrameEndZ));
+        AddBox(body, new Vector3(0f, 0.8f, (_g.BumperFrontZ + _g.FrameEndZ) / 2f), new Vector3(TruckDesign.Width, 0.9f, _g.BumperFrontZ - _g.FrameEndZ));
 
         BuildCab(chassis.Transform);
         var upgrade = ModelParts.Node(chassis.Transform, "Upgrade", Vector3.Zero);
-        AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Middle", Vector3.Zero).Transform, _spec.Name, AccessorySlot.Middle, _g.MiddleMount);
-        AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Bottom", Vector3.Zero).Transform, _spec.Name, AccessorySlot.Bottom, _g.BottomMount);
+        AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Middle", Vector3.Zero).Transform, _design.Name, AccessorySlot.Middle, _g.MiddleMount);
+        AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Bottom", Vector3.Zero).Transform, _design.Name, AccessorySlot.Bottom, _g.BottomMount);
         BuildLights(chassis.Transform);
         ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.BumperFrontZ, _g.FrameEndZ);
 
@@ -76,8 +76,8 @@ public sealed partial class TruckBuilder
 
         var traffic = ModelParts.Node(Root, "PlayerTraffic", Vector3.Zero);
         traffic.Tag = ModelMarks.PlayerTrafficTag;
-        AddBox(traffic, new Vector3(0f, _spec.CabHeight / 2f, (_g.BumperFrontZ + _g.FrameEndZ) / 2f),
-            new Vector3(TruckSpec.Width, _spec.CabHeight, _g.BumperFrontZ - _g.FrameEndZ)).IsTrigger = true;
+        AddBox(traffic, new Vector3(0f, _design.CabHeight / 2f, (_g.BumperFrontZ + _g.FrameEndZ) / 2f),
+            new Vector3(TruckDesign.Width, _design.CabHeight, _g.BumperFrontZ - _g.FrameEndZ)).IsTrigger = true;
     }
 
     /// <summary>The truck's sound objects; the audio sources go on them.</summary>

@@ -6,22 +6,22 @@ namespace Haulage.Game.Content.Vehicles;
 /// Where a truck's parts sit, worked out from its table row. The model's origin is on the ground halfway
 /// between the front axle and the first rear axle; x right, y up, z forward.
 /// </summary>
-public sealed class TruckGeometry(TruckSpec spec)
+public sealed class TruckGeometry(TruckDesign design)
 {
-    public TruckSpec Spec { get; } = spec;
+    public TruckDesign Design { get; } = design;
 
-    public float FrontAxleZ => Spec.Wheelbase / 2f;
-    public float RearAxleZ => -Spec.Wheelbase / 2f;
-    public float LastAxleZ => RearAxleZ - (Spec.RearAxles - 1) * TruckSpec.TandemSpacing;
+    public float FrontAxleZ => Design.Wheelbase / 2f;
+    public float RearAxleZ => -Design.Wheelbase / 2f;
+    public float LastAxleZ => RearAxleZ - (Design.RearAxles - 1) * TruckDesign.TandemSpacing;
 
     /// <summary>Centre of the rear axle group, under the fifth wheel.</summary>
     public float DriveCentreZ => (RearAxleZ + LastAxleZ) / 2f;
 
-    public float BumperFrontZ => FrontAxleZ + Spec.FrontOverhang;
+    public float BumperFrontZ => FrontAxleZ + Design.FrontOverhang;
     public float CabFrontZ => BumperFrontZ - 0.08f;
-    public float CabBackZ => CabFrontZ - Spec.CabLength;
+    public float CabBackZ => CabFrontZ - Design.CabLength;
     public float FrameEndZ => LastAxleZ - 0.95f;
-    public float HalfWidth => TruckSpec.Width / 2f;
+    public float HalfWidth => TruckDesign.Width / 2f;
 
     public float FrameTop => 1.02f;
 
@@ -32,16 +32,16 @@ public sealed class TruckGeometry(TruckSpec spec)
     public Vector3 ConnectPoint => new(0f, CouplingHeight, DriveCentreZ + 0.35f);
 
     /// <summary>The cab's pivot on the chassis ("Chassis/Head"): its floor, halfway along.</summary>
-    public Vector3 CabOrigin => new(0f, Spec.CabBottom, (CabFrontZ + CabBackZ) / 2f);
+    public Vector3 CabOrigin => new(0f, Design.CabBottom, (CabFrontZ + CabBackZ) / 2f);
 
     /// <summary>Height of the windscreen's foot above the ground.</summary>
-    public float WindscreenFoot => Spec.CabBottom + Spec.GrilleHeight + 0.25f;
+    public float WindscreenFoot => Design.CabBottom + Design.GrilleHeight + 0.25f;
 
     /// <summary>Height of the roof line over the windscreen (a high roof rises further behind it).</summary>
-    public float RoofFront => Spec.Roof == RoofShape.High ? Spec.CabHeight - 0.35f : Spec.CabHeight;
+    public float RoofFront => Design.Roof == RoofShape.High ? Design.CabHeight - 0.35f : Design.CabHeight;
 
     /// <summary>The driver's eyes, in the truck's frame (left-hand drive).</summary>
-    public Vector3 DriverEye => new(-0.55f, Spec.CabBottom + 1.45f, CabFrontZ - 1.35f);
+    public Vector3 DriverEye => new(-0.55f, Design.CabBottom + 1.45f, CabFrontZ - 1.35f);
 
     public Vector3 CentreOfMass => new(0f, 1.05f, 0.35f);
 
@@ -57,15 +57,15 @@ public sealed class TruckGeometry(TruckSpec spec)
                 list.Add((left, new Vector3(-x, size.Radius, z), size));
                 list.Add((right, new Vector3(x, size.Radius, z), size));
             }
-            Axle("FL", "FR", FrontAxleZ, Spec.SteerWheel);
-            Axle("RL", "RR", RearAxleZ, Spec.DriveWheel);
-            if (Spec.RearAxles > 1) Axle("RL2", "RR2", LastAxleZ, Spec.DriveWheel);
+            Axle("FL", "FR", FrontAxleZ, Design.SteerWheel);
+            Axle("RL", "RR", RearAxleZ, Design.DriveWheel);
+            if (Design.RearAxles > 1) Axle("RL2", "RR2", LastAxleZ, Design.DriveWheel);
             return list;
         }
     }
 
     // Where the first accessory of each slot goes: roof front (cab frame), grille front and under the bumper (chassis frame).
-    public Vector3 TopMount => new Vector3(0f, RoofFront + 0.05f, CabFrontZ - Spec.WindscreenLean - 0.3f) - CabOrigin;
-    public Vector3 MiddleMount => new(0f, Spec.CabBottom + Spec.GrilleHeight * 0.5f, CabFrontZ + 0.12f);
-    public Vector3 BottomMount => new(0f, Spec.BumperHeight - 0.5f, BumperFrontZ + 0.05f);
+    public Vector3 TopMount => new Vector3(0f, RoofFront + 0.05f, CabFrontZ - Design.WindscreenLean - 0.3f) - CabOrigin;
+    public Vector3 MiddleMount => new(0f, Design.CabBottom + Design.GrilleHeight * 0.5f, CabFrontZ + 0.12f);
+    public Vector3 BottomMount => new(0f, Design.BumperHeight - 0.5f, BumperFrontZ + 0.05f);
 }

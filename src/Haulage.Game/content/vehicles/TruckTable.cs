@@ -9,7 +9,7 @@ public static class TruckTable
     static readonly Color Chrome = new(0.78f, 0.8f, 0.83f);
     static readonly Color Graphite = new(0.32f, 0.33f, 0.35f);
 
-    public static readonly IReadOnlyList<TruckSpec> All = Array.AsReadOnly<TruckSpec>(
+    public static readonly IReadOnlyList<TruckDesign> All = Array.AsReadOnly<TruckDesign>(
     [
         // Tall rounded cab, wide slim lamps, a painted bumper.
         new("Renault", 3.8f, 1, 1.45f, 2.3f, 1.15f, 3.85f, 0.35f, 0.45f, RoofShape.High, false, GrilleShape.HorizontalBars, 3, 0.9f, LampShape.Slim, 0.95f, true, 0, DarkTrim, 7900f),
@@ -28,7 +28,7 @@ public static class TruckTable
     ]);
 
     /// <summary>The truck the accessory models are shaped on; every accessory has a placement row for it.</summary>
-    public static TruckSpec Reference => Find("Volvo")!;
+    public static TruckDesign Reference => Find("Volvo")!;
 
-    public static TruckSpec? Find(string name) => All.FirstOrDefault(t => t.Name == name);
+    public static TruckDesign? Find(string name) => All.FirstOrDefault(t => t.Name == name);
 }

@@ -13,6 +13,9 @@ public static class AreasBuilder
     /// <summary>Where a fresh game starts.</summary>
     public const Saved.Custom.Cities FirstCity = Saved.Custom.Cities.Berlin;
 
+    /// <summary>Half the side of a city's volume: the junction, the yard and the streets round them, not the motorway beyond.</summary>
+    public const float CityReach = 320f;
+
     /// <summary>Spawned things are dropped from this high over the yard.</summary>
     const float Drop = 0.5f;
 
@@ -29,8 +32,7 @@ public static class AreasBuilder
         {
             var name = city.Name;
             var facing = city.TowardsJunction;
-            var reach = WorldLayout.CityRadius;
-            parts.CityVolumes[city.City.Name] = Volumes.Box(name, cities.Transform, city.Node.Position, new Vector3(reach * 2, 300, reach * 2), Quaternion.Identity);
+            parts.CityVolumes[city.City.Name] = Volumes.Box(name, cities.Transform, city.Node.Position, new Vector3(CityReach * 2, 300, CityReach * 2), city.YardRotation);
 
             var spawn = new GameObject(name, spawns.Transform);
             spawn.Transform.SetPositionAndRotation(city.Yard(0, 0), facing);

@@ -21,7 +21,7 @@ public static class Forest
                 var latitude = (float)MapProjection.LatitudeAt(p.Y);
                 var density = Noise.Fractal(p.X / 380f + 5f, p.Y / 380f - 9f);
                 var threshold = latitude > 52f ? 0.58f : 0.5f;
-                if (density < threshold || Noise.Hash(gx * 13, gz * 17) > 0.8f) continue;
+                if (density < threshold || Noise.Hash(gx * 13, gz * 17) > 0.65f) continue;
                 if (terrain.NearestFlat(p) is { Edge: < 12f }) continue;
                 if (terrain.RiverCut(p) > 0.3f || layout.Cities.Any(c => Vector2.Distance(c.Node.Ground, p) < WorldLayout.CityRadius - 20f)) continue;
                 var height = terrain.Height(p);

@@ -63,6 +63,19 @@ public static class NavigationNetwork
         return root;
     }
 
+    /// <summary>
+    /// The whole way of a journey in world space, yard to yard along the right-hand lanes: for drawing it (the job
+    /// board's map draws one line per pair of cities).
+    /// </summary>
+    public static Vector3[] RouteLine(WorldLayout layout, Custom.Cities from, Custom.Cities to)
+    {
+        if (layout.Graph.ShortestRoute(from, to) is not { } route) return [];
+        var points = new List<Vector3>(layout.City(from).Lane(outbound: true, PointHeight));
+        foreach (var step in route.Steps) points.AddRange(Lane(layout, step));
+        points.AddRange(layout.City(to).Lane(outbound: false, PointHeight).Reverse());
+        return points.ToArray();
+    }
+
     /// <summary>The right-hand lane of a motorway driven one way, from its start to its end.</summary>
     public static Vector3[] Lane(WorldLayout layout, RoadGraph.Step step)
     {

@@ -16,6 +16,11 @@ public static class RoadBuilder
     public static void Build(WorldLayout layout, ChunkSet chunks)
     {
         foreach (var road in layout.Roads) BuildRoad(road, chunks, layout.Terrain);
+        foreach (var (road, frame, outward) in layout.Portals)
+        {
+            var at = road.Path.Positions[frame];
+            AddPortal(chunks.Mesh(road.Sections[frame], at, Surface.Concrete), chunks.Collider(road.Sections[frame], at), road.Path, frame, outward);
+        }
         foreach (var node in layout.Nodes) BuildPlaza(node, chunks);
     }
 
@@ -44,12 +49,6 @@ public static class RoadBuilder
             if (structure == Structure.Bridge)
                 for (int i = first; i < last; i += 3) AddPier(chunks.Mesh(section, at, Surface.Concrete), path, i, terrain);
         }
-        for (int i = 1; i < path.Count; i++)
-        {
-            if (road.Structures[i] == road.Structures[i - 1]) continue;
-            var tunnelAt = road.Structures[i] == Structure.Tunnel ? i : road.Structures[i - 1] == Structure.Tunnel ? i - 1 : -1;
-            if (tunnelAt >= 0) AddPortal(chunks.Mesh(road.Sections[tunnelAt], path.Positions[tunnelAt], Surface.Concrete), path, tunnelAt);
-        }
     }
 
     static void AddPier(MeshBuilder b, SweepPath path, int i, Terrain terrain)
@@ -62,14 +61,29 @@ public static class RoadBuilder
         b.Placement = Matrix4x4.Identity;
     }
 
-    /// <summary>A concrete frame round a tunnel mouth: a lintel over the tube and a pillar each side.</summary>
-    static void AddPortal(MeshBuilder b, SweepPath path, int i)
+    /// <summary>
+    /// A tunnel mouth's headwall: pillars each side of the tube and a wall above it, tall and wide enough to close
+    /// the hole the ground leaves round the mouth.
+    /// </summary>
+    static void AddPortal(MeshBuilder b, ColliderMesh collider, SweepPath path, int i, Vector3 outward)
     {
-        b.Placement = Frame(path, i);
-        var side = RoadProfile.HalfWidth + 2f;
-        b.Box(new Vector3(0, 10f, 0), new Vector3(side * 2 + 3f, 5f, 1.5f), Pier);
-        b.Box(new Vector3(side, 3.75f, 0), new Vector3(3f, 7.5f, 1.5f), Pier);
-        b.Box(new Vector3(-side, 3.75f, 0), new Vector3(3f, 7.5f, 1.5f), Pier);
+        var placement = Matrix4x4.CreateFromQuaternion(EulerMath.LookRotation(outward with { Y = 0 }, Vector3.UnitY)) * Matrix4x4.CreateTranslation(path.Positions[i]);
+        b.Placement = placement;
+        var inner = RoadProfile.HalfWidth + 0.5f;
+        var outer = WorldLayout.PortalHole + 14f;
+        var pillar = outer - inner;
+        const float top = 90f, below = 3f, thick = 2f;
+        (Vector3 Centre, Vector3 Size)[] parts =
+        [
+            (new(inner + pillar / 2, (top - below) / 2, 0), new(pillar, top + below, thick)),
+            (new(-inner - pillar / 2, (top - below) / 2, 0), new(pillar, top + below, thick)),
+            (new(0, (top + 7.5f) / 2, 0), new(inner * 2, top - 7.5f, thick)),
+        ];
+        foreach (var (centre, size) in parts)
+        {
+            b.Box(centre, size, Pier);
+            collider.Box(Vector3.Transform(centre, placement), size, EulerMath.LookRotation(outward with { Y = 0 }, Vector3.UnitY));
+        }
         b.Placement = Matrix4x4.Identity;
     }
 

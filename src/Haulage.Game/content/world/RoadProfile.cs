@@ -51,6 +51,7 @@ public static class RoadProfile
         new(new(-9.9f, 0.9f), new(-9.9f, 0.3f), Barrier), new(new(-10.05f, 0.3f), new(-10.05f, 0.9f), Barrier),
         new(new(-0.1f, 0.2f), new(-0.1f, 0.9f), Barrier), new(new(0.1f, 0.9f), new(0.1f, 0.2f), Barrier),
         new(new(-0.1f, 0.9f), new(0.1f, 0.9f), Barrier),
+        new(new(9.9f, 0.9f), new(10.05f, 0.9f), Barrier), new(new(-10.05f, 0.9f), new(-9.9f, 0.9f), Barrier),
         new(new(HalfWidth, 0f), new(HalfWidth, -1.2f), Kerb), new(new(-HalfWidth, -1.2f), new(-HalfWidth, 0f), Kerb),
     ];
 

@@ -46,8 +46,6 @@ public sealed class SignAtlas
         return (new Vector2(0, (float)(row * RowHeight) / height), new Vector2((float)width / Columns, (float)((row + 1) * RowHeight) / height));
     }
 
-    public int RowCount => _rows.Count;
-
     public Texture Paint()
     {
         const int height = MaxRows * RowHeight;

@@ -81,7 +81,7 @@ public sealed class Terrain
 
     /// <summary>
     /// The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.
-    /// Ground a road lies on wins over a bridge above it, so a road under an overpass keeps its cutting; a tunnel keeps its rock.
+    /// A road well below a bridge or overpass wins over it, so the road underneath keeps its cutting.
     /// </summary>
     public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
     {
@@ -109,7 +109,8 @@ public sealed class Terrain
                     }
                 }
             }
-        return best is { Item1.Structure: Structure.Tunnel } ? best : open ?? best;
+        // Only a road well below (under an overpass) beats the bridge or tunnel nearest; the bridge's own approach does not.
+        return best is { Item1.Structure: Structure.Bridge or Structure.Overpass } b && open is { } o && o.Item1.Height < b.Item1.Height - 2f ? open : best;
     }
 
     static (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / HashCell), (int)MathF.Floor(p.Y / HashCell));

@@ -65,21 +65,48 @@ public static class TerrainBuilder
                 var normal = Vector3.Normalize(new Vector3(h[i, j + 1] - h[i + 2, j + 1], 2 * Spacing, h[i + 1, j] - h[i + 1, j + 2]));
                 mesh.Vertex(new Vector3(p.X, h[i + 1, j + 1], p.Y), normal, p / 16f, Colour(terrain, p, h[i + 1, j + 1], normal));
             }
+        // A quad is left out round a tunnel mouth when any of it could reach the hole (its centre within the hole plus half its diagonal).
+        bool Open(int i, int j, int span) => layout.NearPortal(origin + new Vector2((i + span / 2f) * Spacing, (j + span / 2f) * Spacing), span * Spacing * 0.7f - Spacing * 0.7f);
         for (int j = 0; j < Cells; j++)
             for (int i = 0; i < Cells; i++)
             {
+                if (Open(i, j, 1)) continue;
                 int v00 = first + j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 mesh.Triangle(v00, v01, v11);
                 mesh.Triangle(v00, v11, v10);
             }
 
+        // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it
+        // (cuttings beside the roads).
         var collider = chunks.Collider(section, centre3);
         Vector3 At(int i, int j) => new(origin.X + i * Spacing, h[i + 1, j + 1], origin.Y + j * Spacing);
+        void Quad(int i, int j, int span) => collider.Quad(At(i, j), At(i, j + span), At(i + span, j + span), At(i + span, j));
         for (int j = 0; j < Cells; j += 2)
             for (int i = 0; i < Cells; i += 2)
-                collider.Quad(At(i, j), At(i, j + 2), At(i + 2, j + 2), At(i + 2, j));
+            {
+                if (Open(i, j, 2)) continue;
+                if (Strays(h, i + 1, j + 1))
+                {
+                    for (int dj = 0; dj < 2; dj++)
+                        for (int di = 0; di < 2; di++)
+                            if (!Open(i + di, j + dj, 1)) Quad(i + di, j + dj, 1);
+                }
+                else Quad(i, j, 2);
+            }
 
         Forest.Plant(layout, chunks.Mesh(section, centre3, Surface.Trees), origin);
+    }
+
+    /// <summary>Whether the fine heights inside the 2 x 2 block at (i, j) lie off its two coarse triangles by more than a hand.</summary>
+    static bool Strays(float[,] h, int i, int j)
+    {
+        // The coarse quad is split along its (0,0)-(2,2) diagonal, as the collider quads are.
+        float h00 = h[i, j], h20 = h[i + 2, j], h02 = h[i, j + 2], h22 = h[i + 2, j + 2];
+        float Coarse(float u, float v) => u >= v ? h00 + (h20 - h00) * u + (h22 - h20) * v : h00 + (h02 - h00) * v + (h22 - h02) * u;
+        for (int v = 0; v <= 2; v++)
+            for (int u = 0; u <= 2; u++)
+                if (MathF.Abs(h[i + u, j + v] - Coarse(u / 2f, v / 2f)) > 0.05f) return true;
+        return false;
     }
 
     static Color Colour(Terrain terrain, Vector2 p, float height, Vector3 normal)

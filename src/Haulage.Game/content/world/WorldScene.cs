@@ -40,13 +40,13 @@ public static class WorldScene
                 return AlongRoad(layout.Roads.First(r => r.Name == "Berlin to Leipzig"), 0.5f, 14f);
             case "bridge":
                 foreach (var road in layout.Roads)
-                {
-                    var i = Array.IndexOf(road.Structures, Structure.Bridge);
-                    if (i < 0) continue;
-                    var p = road.Path.Positions[i];
-                    var side = road.Path.Rights[i] * 70f;
-                    return (p + side - road.Path.Forwards[i] * 40f + Vector3.UnitY * 6f, p - Vector3.UnitY * 4f);
-                }
+                    for (int i = 0; i < road.Path.Count; i++)
+                    {
+                        var p = road.Path.Positions[i];
+                        if (road.Structures[i] != Structure.Bridge || layout.Cities.Any(c => Vector3.Distance(c.Node.Position, p) < WorldLayout.CityRadius)) continue;
+                        var eye = p + road.Path.Rights[i] * 70f - road.Path.Forwards[i] * 40f + Vector3.UnitY * 12f;
+                        return (eye, p - Vector3.UnitY * 4f);
+                    }
                 break;
             case "tunnel":
             {

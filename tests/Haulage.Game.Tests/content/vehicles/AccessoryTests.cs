@@ -27,6 +27,7 @@ public class AccessoryTests
             var light = Models.Find(Models.Load(Accessories.ResourceName(AccessorySlot.Top, item)), "Light").GameObject;
             Assert.False(light.ActiveSelf);
             Assert.Equal(LightType.Spot, light.GetComponent<Light>()?.Type);
+            Assert.True(light.Transform.Forward.Z > 0.95f, $"roof accessory {item} does not shine ahead");
             Assert.NotNull(light.GetComponent<MeshRenderer>());
         }
     }

@@ -7,6 +7,20 @@ namespace Haulage.Game.Tests.Content.Vehicles;
 
 public class ModelTreeTests
 {
+    [Fact]
+    public void Models_are_registered_under_the_catalogue_names_letter_for_letter()
+    {
+        string[] names =
+        [
+            "Truck/Renault", "Truck/Daf", "Truck/Iveco", "Truck/Volvo", "Truck/Ford", "Truck/Mercedes", "Truck/Scania",
+            "Trailer/CurtainSide", "Trailer/Container", "Trailer/FoodTank", "Trailer/CementTank", "Trailer/Refrigerated ",
+            "Trailer/Woods", "Trailer/FlatBed", "Trailer/CarTransporter", "Trailer/OpenTop", "Trailer/Gooseneck", "Trailer/Tipper",
+            "Trailer/Overweight",
+        ];
+        Assert.All(names, name => Assert.NotNull(Models.Resources.Load(name)));
+        Assert.False(Models.Resources.Contains("Trailer/Refrigerated"));
+    }
+
     [Theory, MemberData(nameof(Models.All), MemberType = typeof(Models))]
     public void Every_model_has_every_object_the_game_looks_up(string resource)
     {
@@ -22,6 +36,7 @@ public class ModelTreeTests
                     break;
                 case Need.SpotLight:
                     Assert.Equal(LightType.Spot, o.GetComponent<Light>()?.Type);
+                    Assert.True(o.Transform.Forward.Z > 0.95f, $"{resource}: \"{path}\" does not shine ahead");
                     break;
                 case Need.Box:
                     Assert.True(o.GetComponent<BoxCollider>() is { Size: { X: > 0, Y: > 0, Z: > 0 } }, $"{resource}: \"{path}\" has no box collider");

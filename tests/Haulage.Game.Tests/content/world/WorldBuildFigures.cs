@@ -15,6 +15,9 @@ public class WorldBuildFigures(BuiltWorldFixture fixture, ITestOutputHelper outp
         output.WriteLine($"{renderers.Count} renderers, {fixture.World.TriangleCount} triangles, {fixture.World.Sections.Count} sections, {fixture.Scene.AllObjects().Count()} objects");
         foreach (var surface in renderers.GroupBy(r => r.SharedMaterial!.Name))
             output.WriteLine($"  {surface.Key}: {surface.Count()} renderers, {surface.Sum(r => r.Mesh!.TriangleCount)} triangles, {surface.Sum(r => r.Mesh!.Vertices.Length)} vertices");
+        var colliders = fixture.Scene.AllObjects().SelectMany(o => o.GetComponents<Haulage.Engine.Physics.MeshCollider>()).ToList();
+        output.WriteLine($"{colliders.Count} chunk colliders, {colliders.Sum(c => c.Indices.Length / 3)} collision triangles, at most {colliders.Max(c => c.Indices.Length / 3)} in one");
+        output.WriteLine($"managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F0} MB, working set {Environment.WorkingSet / 1e6:F0} MB");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         _ = new Haulage.Game.Content.World.WorldLayout(Haulage.Game.Content.World.RoadGraph.Default);
         output.WriteLine($"layout alone {clock.ElapsedMilliseconds} ms");

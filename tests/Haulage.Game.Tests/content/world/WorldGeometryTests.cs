@@ -90,8 +90,13 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
     {
         foreach (var road in Layout.Roads)
         {
-            var metres = road.Curve.Length + 2 * WorldLayout.JunctionRadius;
-            Assert.InRange(metres, road.Highway.Km * MapProjection.MetresPerKm * 0.97f, road.Highway.Km * MapProjection.MetresPerKm * 1.03f);
+            // With the access road of each city at its ends, as a journey from or to that city drives it.
+            var cityEnds = (road.From.City is null ? 0 : 1) + (road.To.City is null ? 0 : 1);
+            var metres = road.Curve.Length + 2 * WorldLayout.JunctionRadius + cityEnds * WorldLayout.CityAccess;
+            // Where the towns lie farther apart than that, the motorway runs straight.
+            var straight = Vector2.Distance(road.From.Ground, road.To.Ground) + cityEnds * WorldLayout.CityAccess;
+            var target = road.Highway.Km * MapProjection.MetresPerKm;
+            Assert.InRange(metres, target * 0.97f, MathF.Max(target, straight) * 1.03f);
             var points = road.ControlPoints;
             for (int i = 1; i < points.Length; i++)
             {

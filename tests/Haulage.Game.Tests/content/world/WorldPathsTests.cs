@@ -66,6 +66,21 @@ public class WorldPathsTests(BuiltWorldFixture fixture)
         Assert.All(highways, h => Assert.NotNull(loadMap.Transform.Find(h.Name + "Load")));
     }
 
+    // The current city is a city's name only inside it and "" on the road between.
+    [Fact]
+    public void City_volumes_do_not_overlap_and_the_open_road_between_cities_lies_outside_them()
+    {
+        var volumes = fixture.World.CityVolumes.Values.ToList();
+        foreach (var road in Haulage.Game.Content.World.WorldLayout.Default.Roads)
+        {
+            var middle = road.Path.Positions[road.Path.Count / 2];
+            Assert.DoesNotContain(volumes, v => VolumeMath.Contains(v, middle + System.Numerics.Vector3.UnitY));
+        }
+        foreach (var a in volumes)
+            foreach (var b in volumes.Where(v => v != a))
+                Assert.False(VolumeMath.Contains(b, a.Transform.Position), $"{a.Name} and {b.Name} overlap");
+    }
+
     [Fact]
     public void One_object_is_tagged_as_the_first_spawn_point_and_it_stands_in_a_city_yard()
     {

@@ -62,7 +62,7 @@ public enum LampShape
 /// <param name="ExhaustStacks">Upright exhaust pipes behind the cab (0 or 2).</param>
 /// <param name="Trim">Colour of the cab's trim (grille surround, mirrors, steps).</param>
 /// <param name="Mass">Unladen mass in kilograms, for the rigid body.</param>
-public sealed record TruckSpec(
+public sealed record TruckDesign(
     string Name,
     float Wheelbase,
     int RearAxles,

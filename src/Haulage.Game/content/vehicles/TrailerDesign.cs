@@ -34,7 +34,7 @@ public enum TrailerBody
 /// <param name="Accent">Second colour (stripes, load).</param>
 /// <param name="Mass">Loaded mass in kilograms, for the rigid body.</param>
 /// <param name="MinDistance">Orbit camera distance with this trailer coupled.</param>
-public sealed record TrailerSpec(
+public sealed record TrailerDesign(
     string Name,
     TrailerBody Body,
     float Length,

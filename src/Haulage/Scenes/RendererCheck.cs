@@ -1,17 +1,29 @@
-using RectangleF = System.Drawing.RectangleF;
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using RectangleF = System.Drawing.RectangleF;
 
 namespace Haulage.Scenes;
 
-/// <summary>The flat half of the renderer check: a render texture, a pie slice and a clip, at fixed pixels.</summary>
-sealed class RendererCheckOverlay : Component
+/// <summary>
+/// The moving parts of the renderer check: paints a render texture, a pie slice and a clip at fixed pixels
+/// each frame, and on frame 10 repaints one texel of <see cref="Repainted"/> green (a texture changed after
+/// its first upload must show the change).
+/// </summary>
+sealed class RendererCheck : Component
 {
     public Texture? Inset;
+    public Texture? Repainted;
 
     protected override void OnEnable() => Runtime.Graphics.ScreenPainting += Paint;
     protected override void OnDisable() => Runtime.Graphics.ScreenPainting -= Paint;
+
+    protected override void Update()
+    {
+        if (Time.FrameCount != 10 || Repainted?.Pixels is not { } pixels) return;
+        pixels[^1] = Color.Green;
+        Repainted.MarkChanged();
+    }
 
     void Paint(IPainter2D painter)
     {

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Haulage.Game.Content.World;
+
+// The made ground the terrain is cut to: rivers, tunnel massifs, bridges, roads and yards.
+public sealed partial class WorldLayout
+{
+    void StampRiver(WorldTable.River river)
+    {
+        var course = river.Course.Select(c => MapProjection.Project(c.Latitude, c.Longitude)).ToList();
+        var points = Resample(course, 12f);
+        RiverCourses.Add(points);
+        foreach (var p in points) Terrain.AddRiver(p);
+    }
+
+    void AddTunnelMassif(RoadPlan road)
+    {
+        if (road.Highway.Tunnel is not { } tunnel) return;
+        var length = (tunnel.End - tunnel.Start) * road.Curve.Length;
+        var middle = road.Curve.PointAt((tunnel.Start + tunnel.End) / 2);
+        Terrain.AddMassif(Ground(middle), 75f, Math.Max(90f, length * 0.6f));
+    }
+
+    void MarkBridgesAndFlatten(RoadPlan road)
+    {
+        var path = road.Path;
+        for (int i = 0; i < path.Count; i++)
+        {
+            var ground = Ground(path.Positions[i]);
+            if (road.Structures[i] == Structure.None && Terrain.RiverCut(ground) > 1f
+                && Terrain.Natural(ground) < path.Positions[i].Y - 1.5f)
+                road.Structures[i] = Structure.Bridge;
+            if (road.Structures[i] == Structure.None && Overpasses(road, path.Positions[i]))
+                road.Structures[i] = Structure.Overpass;
+            Terrain.AddFlat(new FlatSample(ground, path.Positions[i].Y, RoadProfile.HalfWidth + 1f, road.Structures[i], road.Sections[i]));
+        }
+    }
+
+    bool Overpasses(RoadPlan road, Vector3 p) =>
+        _roads.Any(other => other != road && Centres(other).Nearest(Ground(p), 1) is { Distance: < RoadProfile.HalfWidth * 2 } near
+            && p.Y - near.Point.Y > OverpassHeight / 2);
+
+    void FlattenYard(CityPlan city)
+    {
+        var height = city.Node.Position.Y;
+        for (float z = -CityPlan.YardHalfDepth + 10; z <= CityPlan.YardHalfDepth - 10; z += 20)
+            for (float x = -CityPlan.YardHalfWidth + 10; x <= CityPlan.YardHalfWidth - 10; x += 20)
+                Terrain.AddFlat(new FlatSample(Ground(city.Yard(x, z)), height, 15f, Structure.None, city.Section));
+        for (float z = CityPlan.AccessEndZ; z < -CityPlan.YardHalfDepth; z += RoadProfile.Step)
+            Terrain.AddFlat(new FlatSample(Ground(city.Yard(0, z)), height, RoadProfile.AccessHalfWidth + 1f, Structure.None, city.Section));
+    }
+}
