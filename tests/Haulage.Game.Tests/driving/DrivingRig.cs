@@ -46,10 +46,8 @@ public sealed class DrivingRig
         var rig = new DrivingRig(runtime, truck.GetComponent<VHC_CarControllerV3>()!);
         if (trailerName != null)
         {
-            var template = runtime.Resources.Load("Trailer/" + trailerName)!;
-            var kingpin = template.GetComponent<ConfigurableJoint>()!.Anchor;
-            var coupling = truck.Transform.Find("Static/ConnectPoint")!.Position;
-            var trailer = runtime.Instantiate(template, coupling - kingpin, Quaternion.Identity);
+            var trailer = runtime.Instantiate(runtime.Resources.Load("Trailer/" + trailerName)!, Vector3.Zero, Quaternion.Identity);
+            Coupling.Place(truck, trailer);
             rig.Trailer = trailer.GetComponent<VHC_TruckTrailer>();
         }
         if (startEngine) rig.Truck.KillOrStartEngine();

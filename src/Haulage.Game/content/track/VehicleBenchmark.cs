@@ -29,9 +29,9 @@ public static class VehicleBenchmark
         runtime.Scenes.LoadScene("Bench");
 
         var truck = runtime.Instantiate(runtime.Resources.Load("Truck/Volvo")!, new Vector3(0f, 0.02f, -60f), Quaternion.Identity).GetComponent<VHC_CarControllerV3>()!;
-        var template = runtime.Resources.Load("Trailer/Woods")!;
-        var kingpin = template.GetComponent<ConfigurableJoint>()!.Anchor;
-        var trailer = runtime.Instantiate(template, truck.Transform.Find("Static/ConnectPoint")!.Position - kingpin, Quaternion.Identity).GetComponent<VHC_TruckTrailer>()!;
+        var trailerCopy = runtime.Instantiate(runtime.Resources.Load("Trailer/Woods")!, Vector3.Zero, Quaternion.Identity);
+        Coupling.Place(truck.GameObject, trailerCopy);
+        var trailer = trailerCopy.GetComponent<VHC_TruckTrailer>()!;
         for (var i = 0; i < Boxes; i++)
         {
             var box = new GameObject("Box " + i);

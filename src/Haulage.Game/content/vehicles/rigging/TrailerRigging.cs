@@ -16,21 +16,21 @@ public static class TrailerRigging
     /// <summary>Metres above the road; about the wheels' half track, so at full grip the trailer slides rather than rolls.</summary>
     const float LoadCentreHeight = 0.9f;
 
-    public static GameObject Rig(GameObject trailer, TrailerSpec spec)
+    public static GameObject Rig(GameObject trailer, TrailerDesign design)
     {
-        var geometry = new TrailerGeometry(spec);
+        var geometry = new TrailerGeometry(design);
         // The load's centre sits low on the deck: a game trailer slides before it rolls.
         var com = trailer.Transform.Find("COM")!;
         com.LocalPosition = com.LocalPosition with { Y = LoadCentreHeight };
         var body = trailer.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = design.Mass;
         body.Interpolate = true;
         // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
         body.CenterOfMass = com.LocalPosition;
 
         var wheels = new List<WheelCollider>();
         foreach (var anchor in trailer.Transform.Find("Wheel Colliders")!.Children)
-            wheels.Add(WheelRig.Add(anchor, spec.Wheel, Spring, Damper));
+            wheels.Add(WheelRig.Add(anchor, design.Wheel, Spring, Damper));
 
         // The legs' feet, a hand clear of the road while coupled, hold the front up when parked.
         var foot = trailer.Transform.Find("Chassis/Legs")!.GameObject.AddComponent<BoxCollider>();
@@ -49,7 +49,7 @@ public static class TrailerRigging
 
         var coupling = trailer.AddComponent<VHC_TruckTrailer>();
         coupling.COM = trailer.Transform.Find("COM");
-        coupling.MinDistance = spec.MinDistance;
+        coupling.MinDistance = design.MinDistance;
         coupling.wheelColliders = wheels.ToArray();
         return trailer;
     }

@@ -22,12 +22,12 @@ public static class TruckRigging
     const float CabMass = 150f;
     static readonly Vector3 CabCentreOfMass = new(0f, 0.01f, 0f);
 
-    public static GameObject Rig(GameObject truck, TruckSpec spec)
+    public static GameObject Rig(GameObject truck, TruckDesign design)
     {
         var com = truck.Transform.Find("COM")!;
         com.LocalPosition = com.LocalPosition with { Y = CentreOfMassHeight };
         var body = truck.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = design.Mass;
         body.Interpolate = true;
         // Set before any joint connects: a joint keeps its anchor relative to the centre of mass it was made with.
         body.CenterOfMass = com.LocalPosition;
@@ -37,7 +37,7 @@ public static class TruckRigging
         foreach (var anchor in colliders.Children)
         {
             var front = anchor.Name.StartsWith('F');
-            WheelRig.Add(anchor, front ? spec.SteerWheel : spec.DriveWheel, front ? FrontSpring : RearSpring, front ? FrontDamper : RearDamper);
+            WheelRig.Add(anchor, front ? design.SteerWheel : design.DriveWheel, front ? FrontSpring : RearSpring, front ? FrontDamper : RearDamper);
             wheels[anchor.Name] = anchor.GameObject.GetComponent<VHC_WheelCollider>()!;
         }
 
@@ -63,7 +63,7 @@ public static class TruckRigging
         controller.COM = truck.Transform.Find("COM");
         controller.engineClipOn = Engine.Audio.SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
         controller.engineClipOff = controller.engineClipIdle = controller.exhaustClip = controller.engineClipOn.FirstOrDefault();
-        TruckTuningTable.For(spec.Name).ApplyTo(controller);
+        TruckTuningTable.For(design.Name).ApplyTo(controller);
         return truck;
     }
 
