@@ -28,21 +28,18 @@ public sealed class DrivingRig
     }
 
     /// <summary>The truck standing on the ground with its engine running; with a trailer coupled when one is named.</summary>
-    public static DrivingRig Start(string truckName = "Renault", string? trailerName = null, bool startEngine = true, VHC_Settings? settings = null)
+    public static DrivingRig Start(string truckName = "Renault", string? trailerName = null, bool startEngine = true, VHC_Settings? settings = null,
+        Action<Scene>? ground = null, Vector3 at = default)
     {
         Prefs.IsTrailerContacted = trailerName != null;
         var runtime = new Runtime();
         VehicleModels.Register(runtime.Resources);
         VehicleRigging.Register(runtime.Resources);
         if (settings != null) runtime.Resources.Register(VHC_Settings.ResourceName, () => settings);
-        runtime.Scenes.Register("Drive", _ => { });
+        runtime.Scenes.Register("Drive", ground ?? Flat);
         runtime.Scenes.LoadScene("Drive");
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10000f, 1f, 10000f);
-        runtime.Spawn(ground);
 
-        var truck = runtime.Instantiate(runtime.Resources.Load("Truck/" + truckName)!, new Vector3(0f, 0.02f, 0f), Quaternion.Identity);
+        var truck = runtime.Instantiate(runtime.Resources.Load("Truck/" + truckName)!, at + new Vector3(0f, 0.02f, 0f), Quaternion.Identity);
         var rig = new DrivingRig(runtime, truck.GetComponent<VHC_CarControllerV3>()!);
         if (trailerName != null)
         {
@@ -53,6 +50,14 @@ public sealed class DrivingRig
         if (startEngine) rig.Truck.KillOrStartEngine();
         rig.Seconds(2.5f);
         return rig;
+    }
+
+    /// <summary>A flat ground 10 km across, its top at height 0.</summary>
+    static void Flat(Scene scene)
+    {
+        var ground = scene.Create("Ground").AddComponent<BoxCollider>();
+        ground.Size = new Vector3(10000f, 1f, 10000f);
+        ground.Center = new Vector3(0f, -0.5f, 0f);
     }
 
     /// <summary>Holds the pedals and the wheel for this long.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Game.Content.Track;
 using Haulage.Game.Tests.Saved;
 using Xunit.Abstractions;
 
@@ -82,5 +83,22 @@ public class TrailerTests(ITestOutputHelper output) : FreshStores
         Assert.True(Vector3.Distance(parked, rig.Trailer.rigid.Position) < 0.05f);
         Assert.True(Vector3.Distance(rig.Position, parked) > 5f, "the truck drove away from it");
         Assert.InRange(EulerMath.ToEuler(rig.Trailer.rigid.Rotation).X, 0f, 3f);
+    }
+
+    [Fact]
+    public void A_25_t_trailer_is_pulled_over_the_tracks_8_per_cent_ramp()
+    {
+        var rig = DrivingRig.Start("Ford", "CementTank", ground: TrackGround.Build, at: new Vector3(TrackGround.RampX, 0f, -90f));
+        var highest = 0f;
+        var slowest = float.MaxValue;
+        rig.Drive(25f, gas: 1f, eachStep: () =>
+        {
+            highest = MathF.Max(highest, rig.Position.Y);
+            if (rig.Position.Z > -40f && rig.Position.Z < -15f) slowest = MathF.Min(slowest, rig.Truck.speed);
+        });
+        output.WriteLine($"top {highest:F2} m, slowest on the climb {slowest:F0} km/h, now at z {rig.Position.Z:F0}");
+        Assert.InRange(highest, 2.8f, 3.3f);
+        Assert.True(rig.Position.Z > 60f, "over the crest and down the other side");
+        Assert.True(slowest > 10f, $"held {slowest:F0} km/h on the climb");
     }
 }

@@ -10,7 +10,7 @@ namespace Haulage.Game.Content.Track;
 /// The test track's ground: a grass field with an oval of road (two 240 m straights joined by curves of 45 m
 /// radius), a ramp over a crest beside it, and a parking bay with marked spots. Colliders are a few boxes.
 /// </summary>
-static class TrackGround
+public static class TrackGround
 {
     public const float StraightHalf = 120f;
     public const float CurveRadius = 45f;
