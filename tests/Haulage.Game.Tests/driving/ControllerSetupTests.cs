@@ -119,11 +119,11 @@ public class ControllerSetupTests : FreshStores
     [Fact]
     public void Every_truck_and_trailer_is_in_the_tuning_and_weight_ranges()
     {
-        foreach (var spec in TruckTable.All)
+        foreach (var design in TruckTable.All)
         {
-            var tuning = TruckTuningTable.For(spec.Name);
-            Assert.Equal(spec.Name, tuning.Name);
-            Assert.InRange(spec.Mass, 7500f, 9000f);
+            var tuning = TruckTuningTable.For(design.Name);
+            Assert.Equal(design.Name, tuning.Name);
+            Assert.InRange(design.Mass, 7500f, 9000f);
             Assert.InRange(tuning.HorsePower, 400, 600);
             Assert.InRange(tuning.MaxSpeed, 110f, 130f);
         }
