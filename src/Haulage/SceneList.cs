@@ -1,6 +1,8 @@
 using Haulage.Engine;
 using Haulage.Engine.UI.Gallery;
+using Haulage.Game.Content.Track;
 using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Packages.Sky;
 using Haulage.Scenes;
@@ -22,6 +24,7 @@ static class SceneList
         ["sky"] = scene => SkyDemo.Build(scene),
         ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
         [Showroom.SceneName] = Showroom.Build,
+        [TrackScene.Name] = TrackScene.Build,
     }).ToDictionary();
 
     // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
@@ -32,6 +35,7 @@ static class SceneList
     public static void RegisterAll(Runtime runtime)
     {
         VehicleModels.Register(runtime.Resources);
+        VehicleRigging.Register(runtime.Resources);
         foreach (var (name, build) in All) runtime.Scenes.Register(name, build);
     }
 }
