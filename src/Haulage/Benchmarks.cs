@@ -1,6 +1,7 @@
 using Haulage.Engine.Physics;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Game.Content.Track;
 using Haulage.Packages.Sky;
 
 namespace Haulage;
@@ -18,5 +19,6 @@ static class Benchmarks
         ("ui", false, UiBenchmark.Run),
         ("physics", false, PhysicsBenchmark.Run),
         ("sky", false, SkyBenchmark.Run),
+        ("vehicle", false, VehicleBenchmark.Run),
     ];
 }

@@ -1,6 +1,9 @@
 using Haulage.Engine;
 using Haulage.Engine.UI.Gallery;
+using Haulage.Game.Content.Track;
 using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.Vehicles.Rigging;
+using Haulage.Game.Content.World;
 using Haulage.Packages.Sky;
 using Haulage.Scenes;
 
@@ -11,7 +14,7 @@ static class SceneList
 {
     public const string Default = "firstlight";
 
-    public static readonly IReadOnlyDictionary<string, Action<Scene>> All = new Dictionary<string, Action<Scene>>
+    public static readonly IReadOnlyDictionary<string, Action<Scene>> All = WorldViews().Concat(new Dictionary<string, Action<Scene>>
     {
         ["firstlight"] = FirstLightScene.Build,
         ["night"] = NightScene.Build,
@@ -21,12 +24,18 @@ static class SceneList
         ["sky"] = scene => SkyDemo.Build(scene),
         ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
         [Showroom.SceneName] = Showroom.Build,
-    };
+        [TrackScene.Name] = TrackScene.Build,
+    }).ToDictionary();
+
+    // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
+    static IEnumerable<KeyValuePair<string, Action<Scene>>> WorldViews() =>
+        WorldScene.Viewpoints.Select(view => KeyValuePair.Create<string, Action<Scene>>("world-" + view, scene => WorldScene.Build(scene, view)));
 
     /// <summary>The scenes, and the resources they load models from.</summary>
     public static void RegisterAll(Runtime runtime)
     {
         VehicleModels.Register(runtime.Resources);
+        VehicleRigging.Register(runtime.Resources);
         foreach (var (name, build) in All) runtime.Scenes.Register(name, build);
     }
 }

@@ -1,8 +1,23 @@
+using Jitter2.Dynamics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Haulage.Engine.Physics;
+
+internal static class PhysicsFilters
+{
+    /// <summary>
+    /// Pairs the broad phase keeps at all. Two static bodies never touch: without this, the road and terrain
+    /// pieces lying on each other gave millions of pairs that every step walked through.
+    /// </summary>
+    public static bool CanEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody == b.RigidBody) return false;
+        return a.RigidBody.MotionType != MotionType.Static || b.RigidBody.MotionType != MotionType.Static;
+    }
+}
 
 /// <summary>Skips shape pairs whose layers do not collide and bodies that a joint keeps apart.</summary>
 internal sealed class LayerFilter(PhysicsWorld physics) : IBroadPhaseFilter

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
+        _world.DynamicTree.Filter = PhysicsFilters.CanEverTouch;
         _world.BroadPhaseFilter = new LayerFilter(this);
         _world.NarrowPhaseFilter = new TriggerFilter(this);
         Matrix.Changed += ForgetTouchingPairs;

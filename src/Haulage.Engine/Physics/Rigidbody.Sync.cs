@@ -150,7 +150,8 @@ public sealed partial class Rigidbody
     /// <summary>Shows the body's pose on the transform, interpolated by <paramref name="fraction"/> of a step when asked.</summary>
     internal void WritePose(float fraction)
     {
-        if (_isKinematic || Body == null) return;
+        // Not built yet: there is no previous pose to blend from.
+        if (_isKinematic || Body == null || !_built) return;
         var position = (Vector3)Body.Position;
         var orientation = (Quaternion)Body.Orientation;
         if (ShowsInterpolated)

@@ -61,6 +61,23 @@ public class RigidbodyTests
         Assert.InRange(box.Transform.Position.X, 0.29f, 0.31f);
     }
 
+    // A window's first frame can take no time: the body is shown before it has a step to blend from.
+    [Fact]
+    public void An_interpolated_body_keeps_its_pose_through_a_first_frame_of_no_time()
+    {
+        var runtime = PhysicsScene.Empty();
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(2f, 1f, 3f), mass: 1f);
+        box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+        box.GetComponent<Rigidbody>()!.Interpolate = true;
+
+        runtime.Step(0f);
+        runtime.Step(1f / 120f);
+
+        Assert.Equal(new Vector3(2f, 1f, 3f), box.Transform.Position);
+        Assert.False(float.IsNaN(box.Transform.Rotation.W));
+        Assert.InRange(Quaternion.Dot(box.Transform.Rotation, Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f)), 0.9999f, 1.0001f);
+    }
+
     [Fact]
     public void A_fixed_step_of_zero_holds_the_simulation()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
 
 namespace Haulage.Game.Content.Vehicles;
@@ -23,6 +24,10 @@ public static class Showroom
         var floor = ModelParts.Node(hall.Transform, "Floor", Vector3.Zero);
         ModelParts.Draw(floor, hall.Transform, new Material("Floor", Color.White), b =>
             b.Span(new(-60f, -0.1f, -40f), new(60f, 0f, 60f), new Color(0.42f, 0.44f, 0.4f)));
+        // Rigged models stand on their wheels.
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(120f, 1f, 100f);
+        ground.Center = new Vector3(0f, -0.5f, 10f);
 
         var sun = ModelParts.Node(hall.Transform, "Sun", Vector3.Zero);
         sun.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
