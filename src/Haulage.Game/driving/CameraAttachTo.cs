@@ -54,6 +54,7 @@ public sealed class CameraAttachTo : CameraMode
 
         SetUi(inside: true);
         if (Init.instance is { } init) init.isInside = init.isInterior = true;
+        if (target.GameObject.GetComponent<VHC_CarControllerV3>() is { } inCab) inCab.isInterior = true;
         SetWeatherMute(false);
         target.Find("Wheel Models")?.GameObject.SetActive(false);
         SetLayer(target.Find("Chassis/Lights/HeadLight/Projector"), DefaultLayer);
@@ -72,6 +73,7 @@ public sealed class CameraAttachTo : CameraMode
 
         SetUi(inside: false);
         if (Init.instance is { } init) init.isInside = init.isInterior = false;
+        if (truck.GameObject.GetComponent<VHC_CarControllerV3>() is { } outside) outside.isInterior = false;
         truck.Find("Wheel Models")?.GameObject.SetActive(true);
         SetWeatherMute(true);
         SetLayer(truck.Find("Chassis/Lights/HeadLight/Projector"), VhcLayer);

@@ -23,6 +23,7 @@ public sealed partial class Init
 
     void ShowManualGears()
     {
+        if (Controller is { } controller) controller.automaticGear = false;
         if (Find("UI/Controls") is not { } controls) return;
         controls.Transform.Find("Gear")?.GameObject.SetActive(false);
         controls.Transform.Find("ManualGear")?.GameObject.SetActive(true);

@@ -8,8 +8,7 @@ public sealed partial class Init
     /// <summary>After a truck swap: the scene follows the truck now driven.</summary>
     public void SetTruck()
     {
-        var driven = Find("Truck")?.Transform.Children.Select(c => c.GameObject).FirstOrDefault(c => c.CompareTag("Player") && c != truck);
-        if (driven is null) return;
+        if (FindObjectOfType<VHC_CarControllerV3>()?.GameObject is not { } driven) return;
         truck = driven;
         currentTruck = driven.Name;
         interior = driven.Transform.Find("Chassis/Head/Interior/Interior")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;

@@ -67,6 +67,7 @@ public sealed partial class Init : Component
         vcc = GetComponent<VehicleCameraController>();
         StartSkyClock();
         savedPercentage = Prefs.NavPercentage;
+        SetControls();
         if (!setMobileButtons) startAnimate = true;
         SetFreeDrive();
         PlaceTruck();
@@ -91,6 +92,7 @@ public sealed partial class Init : Component
             WakeMap(false);
             // The intro takes the camera first where there is one; without it the drive starts at once.
             if (vcc is not null) vcc.Enabled = true;
+            if (Controller is { engineRunning: false } controller) controller.KillOrStartEngine();
             isMapSet = true;
             Transition?.SetActive(false);
         }
@@ -99,6 +101,16 @@ public sealed partial class Init : Component
             Log.Warning($"{Transform.Path}: start of the drive went on after {e.Message}");
         }
         StartStoringTruckPlace();
+    }
+
+    /// <summary>The controller of the driven truck.</summary>
+    VHC_CarControllerV3? Controller => truck?.GetComponent<VHC_CarControllerV3>();
+
+    // The keyboard path drives the truck until the on-screen controls feed it.
+    void SetControls()
+    {
+        VHC_Settings.Instance(Runtime).controllerType = ControllerType.Keyboard;
+        if (Controller is { } controller) controller.controllerType = ControllerType.Keyboard;
     }
 
     void SpawnTruck()

@@ -89,6 +89,5 @@ public sealed class VehicleCameraController : Component
 
     static Mode StoredMode() => Prefs.Camera switch { 0 => Mode.AttachTo, 1 => Mode.MouseOrbit, 2 => Mode.LookAt, _ => Mode.MouseOrbit };
 
-    // The truck the bootstrap spawned, which carries the vehicle controller.
-    static Transform? DrivenTruck() => Init.instance?.truck?.Transform;
+    Transform? DrivenTruck() => FindObjectOfType<VHC_CarControllerV3>()?.Transform;
 }

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Audio;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Packages.Sky;
@@ -21,7 +22,11 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        if (!runtime.Resources.Contains("Truck/" + TruckTable.All[0].Name)) VehicleModels.Register(runtime.Resources);
+        if (!runtime.Resources.Contains(VHC_Settings.ResourceName))
+        {
+            VehicleModels.Register(runtime.Resources);
+            VehicleRigging.Register(runtime.Resources);
+        }
         var world = WorldBuilder.Build(scene);
         MainTriggers.Add(world);
         TruckRoot(scene);

@@ -12,20 +12,16 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame(Action<Resources>? resources)
+    MainGame()
     {
         Runtime = new Runtime();
-        resources?.Invoke(Runtime.Resources);
         Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
         Ui.Step();
     }
 
-    public static MainGame Start() => new(null);
-
-    /// <summary>Starts with some resources registered first, in place of the game's own.</summary>
-    public static MainGame Start(Action<Resources> resources) => new(resources);
+    public static MainGame Start() => new();
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
@@ -40,15 +36,11 @@ sealed class MainGame
 
     public Transform Spot(string path) => Get(path).Transform;
 
-    /// <summary>
-    /// A body for the truck so it meets the world's triggers, as the rigged truck will have: free of gravity,
-    /// moved by the test.
-    /// </summary>
+    /// <summary>The truck's body, free of gravity, to be carried about by the test.</summary>
     public Rigidbody Carry()
     {
-        var body = Truck.GetComponent<Rigidbody>() ?? Truck.AddComponent<Rigidbody>();
+        var body = Truck.GetComponent<Rigidbody>()!;
         body.UseGravity = false;
-        body.Mass = 8000f;
         return body;
     }
 

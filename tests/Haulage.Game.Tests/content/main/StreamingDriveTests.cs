@@ -28,6 +28,9 @@ public class StreamingDriveTests : FreshStores
         var misses = new List<string>();
         var citiesSeen = new HashSet<string>();
         var betweenSeen = false;
+        // Leave the start city first: a jump from one city's volume into another's in one step is no drive.
+        var middle = road.Path.Count / 2;
+        game.MoveTo(body, road.Path.Positions[middle] + Vector3.UnitY * 1.5f);
 
         for (var i = 0; i < road.Path.Count; i += 2)
         {
