@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
@@ -24,15 +25,14 @@ public sealed partial class Init
             Log.Warning($"{Transform.Path}: job {Prefs.Job.JobID} has no trailer \"Trailer/{name}\" or no trailer spawn in \"{from}\"; no trailer spawned");
             return;
         }
-        trailerTransform = Instantiate(model, parent.Transform);
+        MoveTruckOffTrailerSpawn(spawn.Transform, from);
+        trailerTransform = Instantiate(model, spawn.Transform.Position, spawn.Transform.Rotation);
+        trailerTransform.Transform.SetParent(parent.Transform, worldPositionStays: true);
         trailerTransform.Name = name;
+        if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         if (Find("UI/DashBoard/BottomBg/CurrentJob")?.GetComponent<Text>() is { } currentJob)
             currentJob.Value = "To: " + Prefs.Job.To + ", " + TsTools.MoneyStr(Prefs.Job.Reward);
 
-        MoveTruckOffTrailerSpawn(spawn.Transform, from);
-
-        if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-        Placing.Put(trailerTransform, spawn.Transform);
         truck?.Transform.Find("Static")?.GameObject.SetActive(true);
         trailerTransform.Transform.Find("Static")?.GameObject.SetActive(true);
 
@@ -44,10 +44,25 @@ public sealed partial class Init
     {
         if (truck?.Transform.Find("PlayerTraffic")?.GameObject.GetComponent<BoxCollider>() is not { } traffic) return;
         if (BoxGeometry.DistanceTo(traffic, spawn.Position) > TrailerSpawnClearance) return;
+        if (TruckSpawn(from) is { } truckSpawn) Placing.Put(truck, truckSpawn);
+    }
+
+    /// <summary>Where a truck goes that is in the trailer's way.</summary>
+    Transform? TruckSpawn(string from)
+    {
         // Before the truck ever entered a city the current city is empty; the truck stands at the origin then.
         var city = Prefs.CurrentCity.Length > 0 ? Prefs.CurrentCity : from;
-        if (this.FindAny($"Areas/SpawnPoints/{city}/TruckSpawn") is { } truckSpawn)
-            Placing.Put(truck, truckSpawn.Transform);
+        return this.FindAny($"Areas/SpawnPoints/{city}/TruckSpawn")?.Transform;
+    }
+
+    /// <summary>The start place of a truck made from <paramref name="model"/>, off the job's trailer spawn when it would stand in the way.</summary>
+    (Vector3 Position, Quaternion Rotation) OffTrailerSpawn(GameObject model, Vector3 position, Quaternion rotation)
+    {
+        if (Prefs.Job.JobID == 0 || model.Transform.Find("PlayerTraffic")?.GameObject.GetComponent<BoxCollider>() is not { } traffic) return (position, rotation);
+        if (this.FindAny($"Areas/SpawnPoints/{Prefs.Job.From}/TrailerSpawn") is not { } spawn) return (position, rotation);
+        var boxToWorld = traffic.Transform.LocalToWorld * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        if (BoxGeometry.DistanceTo(traffic, boxToWorld, spawn.Transform.Position) > TrailerSpawnClearance) return (position, rotation);
+        return TruckSpawn(Prefs.Job.From) is { } truckSpawn ? (truckSpawn.Position, truckSpawn.Rotation) : (position, rotation);
     }
 
     void ShowArrowUnlessAtDepot(string from)

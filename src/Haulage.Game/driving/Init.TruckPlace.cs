@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Haulage.Engine;
 using Haulage.Game.Saved;
 
@@ -10,14 +11,11 @@ public sealed partial class Init
     /// <summary>Real seconds between two stores of the truck's place.</summary>
     public float storePlaceEvery = 5f;
 
-    void PlaceTruck()
+    (Vector3 Position, Quaternion Rotation) StartPlace()
     {
-        if (truck is null) return;
         var last = Prefs.LastTruckPosition;
-        if (RememberPosition && last != System.Numerics.Vector3.Zero)
-            Placing.Put(truck, last, Prefs.LastTruckRotation);
-        else if (FindWithTag("SpawnPoint") is { } spawn)
-            Placing.Put(truck, spawn.Transform);
+        if (RememberPosition && last != Vector3.Zero) return (last, Prefs.LastTruckRotation);
+        return FindWithTag("SpawnPoint") is { } spawn ? (spawn.Transform.Position, spawn.Transform.Rotation) : (Vector3.Zero, Quaternion.Identity);
     }
 
     void StartStoringTruckPlace() => StartCoroutine(StoreTruckPlaceEvery());

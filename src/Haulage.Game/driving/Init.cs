@@ -70,7 +70,6 @@ public sealed partial class Init : Component
         SetControls();
         if (!setMobileButtons) startAnimate = true;
         SetFreeDrive();
-        PlaceTruck();
         SpawnTrailer();
         AttachTrafficSpawner();
         TakeUpSetAsideJob();
@@ -113,6 +112,7 @@ public sealed partial class Init : Component
         if (Controller is { } controller) controller.controllerType = ControllerType.Keyboard;
     }
 
+    // The truck is made where it starts: a body made elsewhere and moved there takes the move along.
     void SpawnTruck()
     {
         var model = Runtime.Resources.Load("Truck/" + currentTruck);
@@ -122,7 +122,10 @@ public sealed partial class Init : Component
             Log.Warning($"{Transform.Path}: no truck model \"Truck/{currentTruck}\" or no \"Truck\" object; the drive has no truck");
             return;
         }
-        truck = Instantiate(model, parent.Transform);
+        var (position, rotation) = StartPlace();
+        (position, rotation) = OffTrailerSpawn(model, position, rotation);
+        truck = Instantiate(model, position, rotation);
+        truck.Transform.SetParent(parent.Transform, worldPositionStays: true);
         truck.Name = currentTruck;
     }
 

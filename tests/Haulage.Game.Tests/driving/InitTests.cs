@@ -105,6 +105,29 @@ public class InitTests : FreshStores
         Assert.True(MathF.Abs(Quaternion.Dot(Prefs.LastTruckRotation, next.Truck.Transform.Rotation)) > 0.999f);
     }
 
+    // In the window the first frame is 0 s long and the next few are cut to 0.1 s.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Truck_and_trailer_stand_still_after_a_window_start(bool onTheTrailerSpawn)
+    {
+        TakeJob();
+        Prefs.CurrentCity = "Berlin";
+        if (onTheTrailerSpawn)
+        {
+            var probe = MainGame.Start();
+            Prefs.LastTruckPosition = probe.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn").Position;
+        }
+        var game = MainGame.Start(firstFrame: 0f);
+        for (var i = 0; i < 6; i++) game.Runtime.Step(0.1f);
+
+        foreach (var vehicle in new[] { game.Truck, game.Init.trailerTransform! })
+        {
+            var body = vehicle.GetComponent<Haulage.Engine.Physics.Rigidbody>()!;
+            Assert.True(new Vector2(body.Velocity.X, body.Velocity.Z).Length() < 0.5f, $"{vehicle.Name} moves at {body.Velocity}");
+        }
+    }
+
     [Fact]
     public void The_first_start_sets_the_sky_clock_to_noon_today_and_later_starts_keep_it()
     {

@@ -12,16 +12,17 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame()
+    MainGame(float firstFrame)
     {
         Runtime = new Runtime();
         Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
-        Ui.Step();
+        Runtime.Step(firstFrame);
     }
 
-    public static MainGame Start() => new();
+    /// <param name="firstFrame">The window's first frame after a load is 0 s long, the next ones the longest there are.</param>
+    public static MainGame Start(float firstFrame = Step) => new(firstFrame);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
