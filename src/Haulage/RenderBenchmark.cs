@@ -23,6 +23,6 @@ static class RenderBenchmark
         var run = WindowHost.Run(runtime, new WindowOptions { Frames = WarmUpFrames + MeasuredFrames, WarmUpFrames = WarmUpFrames, VSync = false });
         var ms = run.MeanFrameMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"render {scene}: {1000 / ms:F0} FPS, {ms:F2} ms/frame, {run.LastFrame.DrawCalls} draw calls, {run.LastFrame.Triangles:N0} triangles, {Cores()}, {runtime.Graphics.ScreenWidth} x {runtime.Graphics.ScreenHeight} (mean of {MeasuredFrames} frames)");
+            $"render {scene}: {1000 / ms:F0} FPS, {ms:F2} ms/frame, {run.Peak.DrawCalls} draw calls, {run.Peak.Triangles:N0} triangles at most, {Cores()}, {runtime.Graphics.ScreenWidth} x {runtime.Graphics.ScreenHeight} (mean of {MeasuredFrames} frames)");
     }
 }

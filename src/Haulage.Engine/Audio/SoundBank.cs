@@ -14,6 +14,8 @@ public static class SoundBank
         ["EngineLoop"] = EngineLoop, ["Horn"] = Horn, ["AirBrake"] = AirBrake, ["BrakeRelease"] = BrakeRelease,
         ["Retarder"] = Retarder, ["SwitchClick"] = SwitchClick, ["BlinkerTick"] = BlinkerTick,
         ["ReverseBeeper"] = ReverseBeeper, ["Rain"] = Rain, ["Thunder"] = Thunder, ["Music"] = Music,
+        ["EngineStart"] = EngineStart, ["EngineStop"] = EngineStop, ["Wind"] = Wind, ["BrakeSqueal"] = BrakeSqueal,
+        ["Crash"] = Crash,
     };
 
     static readonly Dictionary<string, AudioClip> Made = new();
@@ -50,6 +52,59 @@ public static class SoundBank
         var rumble = Synth.LowPass(Synth.Noise(0.75f, 12), 300f, looped: true);
         for (var i = 0; i < tone.Length; i++) tone[i] = tone[i] * (0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 40f * Synth.Time(i))) + rumble[i] * 2f;
         return Clip("EngineLoop", Synth.Normalize(tone, 0.8f));
+    }
+
+    // The starter grinds for a second, then the engine catches and settles towards idle.
+    static AudioClip EngineStart()
+    {
+        var sound = Synth.Buffer(2f);
+        for (var i = 0; i < sound.Length; i++)
+        {
+            var t = Synth.Time(i);
+            var starter = t < 1f ? 0.5f * MathF.Sin(2f * MathF.PI * 190f * t) * (0.6f + 0.4f * MathF.Sin(2f * MathF.PI * 9f * t)) : 0f;
+            var firing = t < 0.9f ? 0f : MathF.Min(1f, (t - 0.9f) / 0.1f) * MathF.Exp(-(t - 1f) / 0.8f);
+            // The firing rate falls from a burst to the 40 Hz of idle.
+            var hertz = 40f + 40f * MathF.Exp(-(t - 0.9f) / 0.3f);
+            sound[i] = starter + firing * (MathF.Sin(2f * MathF.PI * hertz * t) + 0.5f * MathF.Sin(4f * MathF.PI * hertz * t));
+        }
+        return Clip("EngineStart", Synth.Normalize(Synth.Mix(sound, Synth.Shape(Synth.LowPass(Synth.Noise(2f, 81), 400f), t => t < 0.9f ? 0.2f : 0.5f)), 0.8f));
+    }
+
+    // The firing slows to a stop with a last shudder.
+    static AudioClip EngineStop()
+    {
+        var sound = Synth.Buffer(1.2f);
+        var phase = 0f;
+        for (var i = 0; i < sound.Length; i++)
+        {
+            var t = Synth.Time(i);
+            phase += 2f * MathF.PI * 40f * MathF.Max(0.1f, 1f - t / 1.1f) / Synth.SampleRate;
+            sound[i] = MathF.Exp(-t / 0.5f) * (MathF.Sin(phase) + 0.4f * MathF.Sin(2f * phase));
+        }
+        return Clip("EngineStop", Synth.Normalize(sound, 0.7f));
+    }
+
+    // Rushing air, a loop; the game raises its volume with speed.
+    static AudioClip Wind() =>
+        Clip("Wind", Synth.Normalize(Synth.LowPass(Synth.HighPass(Synth.Noise(2f, 91), 150f, looped: true), 1200f, looped: true), 0.6f));
+
+    // Drum brakes squealing under load, a loop of whole-hertz tones over grinding noise.
+    static AudioClip BrakeSqueal()
+    {
+        var squeal = Synth.Buffer(1f);
+        Synth.AddSine(squeal, 2100f, 1f);
+        Synth.AddSine(squeal, 4230f, 0.3f);
+        var grind = Synth.LowPass(Synth.Noise(1f, 101), 700f, looped: true);
+        return Clip("BrakeSqueal", Synth.Normalize(Synth.Mix(Synth.Shape(squeal, t => 0.3f + 0.1f * MathF.Sin(2f * MathF.PI * 3f * t)), grind), 0.6f));
+    }
+
+    // A thump with metal ringing at unrelated frequencies.
+    static AudioClip Crash()
+    {
+        var hit = Synth.Shape(Synth.LowPass(Synth.Noise(1.2f, 111), 1800f), Synth.Percussive(0.002f, 0.12f));
+        var ring = Synth.Buffer(1.2f);
+        foreach (var (hertz, amplitude) in new[] { (183f, 0.6f), (431f, 0.4f), (977f, 0.3f), (1733f, 0.2f) }) Synth.AddSine(ring, hertz, amplitude);
+        return Clip("Crash", Synth.Normalize(Synth.Mix(Synth.Normalize(hit, 1f), Synth.Shape(ring, Synth.Percussive(0.001f, 0.35f))), 0.9f));
     }
 
     // A two-trumpet air horn; 1 s loop with whole-hertz tones.

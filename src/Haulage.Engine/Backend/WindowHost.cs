@@ -17,7 +17,7 @@ public static class WindowHost
         if (!Display.IsAvailable())
         {
             Log.Error(Display.Missing);
-            return new WindowRun(WindowRun.NoDisplay, 0, 0, default);
+            return new WindowRun(WindowRun.NoDisplay, 0, 0, default, default);
         }
 
         var graphics = runtime.Graphics;
@@ -42,6 +42,7 @@ public static class WindowHost
         var frames = 0;
         var screenshotFailed = false;
         var measuredMs = 0.0;
+        var peak = default(FrameStats);
         var clock = Stopwatch.StartNew();
         var lastTick = clock.Elapsed;
         bool focused = Raylib.IsWindowFocused();
@@ -53,6 +54,8 @@ public static class WindowHost
                 var frameMs = (float)(now - lastTick).TotalMilliseconds;
                 lastTick = now;
                 if (frames > 0) graphics.FrameStats = new FrameStats(scene.DrawCalls, scene.Triangles, frameMs);
+                if (frames > options.WarmUpFrames)
+                    peak = new FrameStats(Math.Max(peak.DrawCalls, scene.DrawCalls), Math.Max(peak.Triangles, scene.Triangles), Math.Max(peak.FrameMilliseconds, frameMs));
                 if (frames > options.WarmUpFrames) measuredMs += frameMs;
 
                 ApplyWindowSize(graphics);
@@ -85,7 +88,7 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         var measured = Math.Max(0, frames - options.WarmUpFrames - 1);
-        return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats);
+        return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats, peak);
     }
 
     // 3D first, then flat layers from the bottom up: UI canvases, screen overlays, the developer read-out.

@@ -16,8 +16,11 @@ public sealed record WindowOptions
     public int WarmUpFrames { get; init; } = 10;
 }
 
-/// <summary>How a window run ended: the process exit code and the frame figures.</summary>
-public sealed record WindowRun(int ExitCode, int Frames, double MeanFrameMilliseconds, Rendering.FrameStats LastFrame)
+/// <summary>
+/// How a window run ended: the process exit code and the frame figures; <paramref name="Peak"/> holds the most
+/// draw calls, triangles and milliseconds any measured frame had.
+/// </summary>
+public sealed record WindowRun(int ExitCode, int Frames, double MeanFrameMilliseconds, Rendering.FrameStats LastFrame, Rendering.FrameStats Peak)
 {
     public const int ScreenshotFailed = 1;
     public const int NoDisplay = 2;

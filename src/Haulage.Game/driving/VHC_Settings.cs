@@ -58,6 +58,7 @@ public sealed class VHC_Settings
     public static void Register(Resources resources) => resources.Register(ResourceName, () => new VHC_Settings
     {
         gearShiftingClips = SoundBank.Get("SwitchClick") is { } click ? [click] : [],
+        crashClips = SoundBank.Get("Crash") is { } crash ? [crash] : [],
         contactParticles = ContactSpark.Template(),
     });
 

@@ -22,6 +22,8 @@ public class SoundBankTests
     [InlineData("Retarder")]
     [InlineData("Rain")]
     [InlineData("ReverseBeeper")]
+    [InlineData("Wind")]
+    [InlineData("BrakeSqueal")]
     public void Looped_sounds_join_without_a_click(string name)
     {
         var s = SoundBank.Get(name)!.Samples;

@@ -40,6 +40,7 @@ public class CommandLineTests
     [InlineData("sky")]
     [InlineData("sky-night")]
     [InlineData("showroom")]
+    [InlineData("track")]
     public void Every_scene_runs_headless(string scene)
     {
         var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", scene]);

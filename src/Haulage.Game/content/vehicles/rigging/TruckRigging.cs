@@ -63,6 +63,10 @@ public static class TruckRigging
         controller.COM = truck.Transform.Find("COM");
         controller.engineClipOn = Engine.Audio.SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
         controller.engineClipOff = controller.engineClipIdle = controller.exhaustClip = controller.engineClipOn.FirstOrDefault();
+        controller.engineStartClip = Engine.Audio.SoundBank.Get("EngineStart");
+        controller.engineStopClip = Engine.Audio.SoundBank.Get("EngineStop");
+        controller.windClip = Engine.Audio.SoundBank.Get("Wind");
+        controller.brakeClip = Engine.Audio.SoundBank.Get("BrakeSqueal");
         TruckTuningTable.For(design.Name).ApplyTo(controller);
         return truck;
     }
