@@ -152,6 +152,9 @@ public class InitTests : FreshStores
         Assert.Equal(7, PlainStore.GetInt(StoredKeys.SetAsideJobID));
         Assert.True(free.Init.check);
         Assert.Null(free.Init.trailerTransform);
+        Assert.False(free.Get("UI/SettingsPanel/Navigation").ActiveSelf);
+        Assert.True(free.Get("UI/SettingsPanel/Settings").ActiveSelf);
+        Assert.False(free.Get("UI/SettingsPanel/Header/Navigation").GetComponent<Button>()!.Interactable);
 
         PlainStore.SetInt(StoredKeys.GameMode, 0);
         var ordinary = MainGame.Start();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Audio;
 using Haulage.Engine.Rendering;
+using Haulage.Engine.UI;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
@@ -31,8 +32,13 @@ public static class MainScene
         MainTriggers.Add(world);
         TruckRoot(scene);
         var sky = Assets(scene);
-        MainUi.Build(scene);
-        sky.Camera = MainCamera(scene);
+        var ui = MainUi.Build(scene).Transform;
+        var init = MainCamera(scene, out var camera);
+        sky.Camera = camera;
+        // Free drive has no job board: the pause panel opens on its settings page.
+        init.nav = ui.Find("SettingsPanel/Navigation")!.GameObject;
+        init.navbutton = ui.Find("SettingsPanel/Header/Navigation")!.GameObject.GetComponent<Button>();
+        init.settingspanel = ui.Find("SettingsPanel/Settings")!.GameObject;
     }
 
     static void TruckRoot(Scene scene)
@@ -80,16 +86,15 @@ public static class MainScene
         return sky;
     }
 
-    static Camera MainCamera(Scene scene)
+    static Init MainCamera(Scene scene, out Camera camera)
     {
         var main = scene.Create("Main Camera");
         main.Tag = "MainCamera";
-        var camera = main.AddComponent<Camera>();
+        camera = main.AddComponent<Camera>();
         camera.FarClip = 1200f;
         main.AddComponent<AudioListener>();
         // Init switches the camera controller on once the drive is set up.
         main.AddComponent<VehicleCameraController>().Enabled = false;
-        main.AddComponent<Init>();
-        return camera;
+        return main.AddComponent<Init>();
     }
 }
