@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.UI.Gallery;
+using Haulage.Game.Content.Main;
 using Haulage.Game.Content.Track;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
@@ -12,7 +13,7 @@ namespace Haulage;
 /// <summary>The scenes the executable can start in, by name.</summary>
 static class SceneList
 {
-    public const string Default = "firstlight";
+    public const string Default = MainScene.Name;
 
     public static readonly IReadOnlyDictionary<string, Action<Scene>> All = WorldViews().Concat(new Dictionary<string, Action<Scene>>
     {
@@ -25,6 +26,7 @@ static class SceneList
         ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
         [Showroom.SceneName] = Showroom.Build,
         [TrackScene.Name] = TrackScene.Build,
+        [MainScene.Name] = MainScene.Build,
     }).ToDictionary();
 
     // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
