@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Navigation;
 
 namespace Haulage.Game.Content.Vehicles;
 
@@ -66,10 +67,12 @@ public sealed partial class TrailerBuilder
         ModelParts.Wheels(_root, _m, _g.Wheels.Select(w => (w.Name, w.Centre, _design.Wheel)));
         var coupling = ModelParts.Node(Root, "Static", Vector3.Zero, active: false);
         ModelParts.Node(coupling.Transform, "ConnectPoint", _g.Kingpin);
-        var zone = ModelParts.Node(coupling.Transform, "ConnectZone", _g.Kingpin);
+        // The truck's coupling point inside this zone shows the coupling button.
+        var zone = ModelParts.Node(coupling.Transform, "ConnectCollider", _g.Kingpin);
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(1.6f, 1.2f, 2.4f);
         trigger.IsTrigger = true;
+        zone.AddComponent<ConnectCollider>();
         ModelParts.Node(Root, "COM", _g.CentreOfMass);
 
         var far = FarModels.Trailer(Root, _g, _m, bounds, _design.Paint);
