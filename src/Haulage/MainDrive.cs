@@ -39,6 +39,9 @@ sealed class MainDrive : IDisposable
     /// <summary>Fresh stores with the High preset and the sky clock at <paramref name="hour"/>, then "Main" loaded (not yet started).</summary>
     public static MainDrive Load(Custom.Cities from, Custom.Cities to, float hour = 12f)
     {
+        // What the benchmarks before left behind is collected now, not in the measured frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var stores = Directory.CreateTempSubdirectory("haulage-bench-").FullName;
         StoreFiles.UseDirectory(stores);
         Prefs.Quality = "High";
