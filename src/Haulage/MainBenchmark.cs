@@ -18,7 +18,7 @@ static class MainBenchmark
         using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
         var frames = StepUntilStarted(drive);
         var ms = clock.Elapsed.TotalMilliseconds;
-        return Invariant($"main load: {ms:F0} ms, LoadScene and {frames} frames until Start ran (headless)");
+        return Invariant($"main load: {ms:F0} ms headless (LoadScene, then {frames} frame{(frames == 1 ? "" : "s")} until Start ran)");
     }
 
     /// <summary>Frames headless at a fixed step with the truck carried from Berlin's yard until it has left the city.</summary>

@@ -68,6 +68,8 @@ sealed class MainDrive : IDisposable
 
     public void Dispose()
     {
+        // The scene is dropped, not unloaded: let go of its hub, or the static would keep the whole world alive.
+        if (Init.instance?.GameObject.Runtime == Runtime) Init.instance = null;
         // Flush first, or the background writer would bring the folder back after it was deleted.
         StoreFiles.Flush();
         Directory.Delete(_stores, recursive: true);
