@@ -20,5 +20,9 @@ static class Benchmarks
         ("physics", false, PhysicsBenchmark.Run),
         ("sky", false, SkyBenchmark.Run),
         ("vehicle", false, VehicleBenchmark.Run),
+        ("main load", false, MainBenchmark.Load),
+        ("main city", false, MainBenchmark.City),
+        ("main drive", true, MainBenchmark.Drive),
+        ("main memory", false, MainBenchmark.Memory),
     ];
 }

@@ -11,7 +11,7 @@ static class RenderBenchmark
     const int MeasuredFrames = 600;
 
     // llvmpipe draws with one thread per core unless LP_NUM_THREADS says otherwise.
-    static string Cores() => Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } threads
+    public static string Cores() => Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } threads
         ? $"{Environment.ProcessorCount} cores (LP_NUM_THREADS={threads})"
         : $"{Environment.ProcessorCount} cores";
 

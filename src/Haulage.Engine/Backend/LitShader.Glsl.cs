@@ -15,6 +15,7 @@ sealed partial class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform int farthest;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -26,6 +27,8 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The sky lies on the far plane: drawn after the opaque pass, it shades only the pixels left open.
+            if (farthest == 1) gl_Position.z = gl_Position.w;
         }
         """;
 

@@ -16,7 +16,7 @@ sealed partial class LitShader : IDisposable
     readonly Vector3[] _spotColor = new Vector3[MaxSpots];
     readonly float[] _spotRange = new float[MaxSpots];
     readonly float[] _spotCos = new float[MaxSpots];
-    readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
+    readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _farthest, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
     readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
     bool _fogOn;
 
@@ -28,7 +28,7 @@ sealed partial class LitShader : IDisposable
         (_detailTiling, _emission, _lit, _fogged, _viewPos) = (Loc("detailTiling"), Loc("emission"), Loc("lit"), Loc("fogged"), Loc("viewPos"));
         (_sunDir, _sunColor, _ambient, _fogColor, _fogDensity) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"), Loc("fogColor"), Loc("fogDensity"));
         (_spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc) = (Loc("spotCount"), Loc("spotPos"), Loc("spotDir"), Loc("spotColor"));
-        (_spotRangeLoc, _spotCosLoc) = (Loc("spotRange"), Loc("spotCos"));
+        (_spotRangeLoc, _spotCosLoc, _farthest) = (Loc("spotRange"), Loc("spotCos"), Loc("farthest"));
     }
 
     public Shader Shader { get; }
@@ -73,6 +73,7 @@ sealed partial class LitShader : IDisposable
         var fogged = _fogOn && material.Shader != "Sky";
         Raylib.SetShaderValue(Shader, _lit, lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _fogged, fogged ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _farthest, material.Shader == "Sky" ? 1 : 0, ShaderUniformDataType.Int);
         Set(_emission, Rgb(material.Emission));
         Raylib.SetShaderValue(Shader, _textured, material.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _detailed, material.DetailTexture is null ? 0 : 1, ShaderUniformDataType.Int);

@@ -123,13 +123,14 @@ sealed unsafe class SceneRenderer : IDisposable
         _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _lastMaterial = null;
 
+        foreach (var r in _list.Opaque) Draw(r);
+
+        // After the opaque pass and on the far plane (see the shader), the sky shades only what is left open.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var r in _list.Sky) Draw(r);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-
-        foreach (var r in _list.Opaque) Draw(r);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();

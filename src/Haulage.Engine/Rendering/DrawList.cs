@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Haulage.Engine.Rendering;
 
 /// <summary>
-/// What one camera draws this frame, in drawing order: the sky, the opaque renderers near to far (fewer
-/// shaded pixels on a software rasteriser), then the transparent ones far to near. Renderers are dropped
+/// What one camera draws this frame, in drawing order: the opaque renderers near to far (fewer shaded pixels
+/// on a software rasteriser), the sky (on the far plane, into the pixels left open), then the transparent ones
+/// far to near. Renderers are dropped
 /// when their layer is masked out, beyond the draw distance or outside the view; a level-of-detail group
 /// keeps its near or its far model by the camera's distance.
 /// </summary>

@@ -66,6 +66,21 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.True(r is > 100 and < 160 && g < 20 && b < 20, $"({r}, {g}, {b})");
     }
 
+    // The sky scene's dome has an 80 m radius; the field and the houses reach farther. Just under the horizon
+    // the field, and the farthest house on the right, lie beyond the dome and must still cover the sky.
+    [Theory]
+    [InlineData(100, 150, "sky")]
+    [InlineData(100, 526, "field")]
+    [InlineData(712, 500, "house")]
+    public void The_sky_is_drawn_behind_everything_even_what_lies_beyond_its_dome(int x, int y, string expected)
+    {
+        var png = Screenshot("sky");
+        if (png is null) return;
+        var (r, g, b) = png[x, y];
+        var seen = b > r + 40 && b > g ? "sky" : g > r + 20 && g > b + 20 ? "field" : Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 30 ? "house" : "other";
+        Assert.True(seen == expected, $"({x}, {y}) is ({r}, {g}, {b}): {seen}, not {expected}");
+    }
+
     // A quarter pie from 12 to 3 o'clock round (200, 560); a white rectangle clipped to 1100..1200 x 560..660.
     [Fact]
     public void Pie_slices_turn_clockwise_from_twelve_and_clips_cut_what_is_painted()

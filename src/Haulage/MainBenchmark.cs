@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Haulage.Engine.Backend;
+using Haulage.Game.Saved;
+
+namespace Haulage;
+
+/// <summary>The driving scene "Main": its load, a headless drive through a city, a window drive between two cities, the peak memory.</summary>
+static class MainBenchmark
+{
+    const int MaxStartFrames = 10;
+    const int WindowWarmUpFrames = 30;
+
+    /// <summary>LoadScene and the first frames until the truck's Start ran, headless.</summary>
+    public static string Load()
+    {
+        var clock = Stopwatch.StartNew();
+        using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
+        var frames = StepUntilStarted(drive);
+        var ms = clock.Elapsed.TotalMilliseconds;
+        return Invariant($"main load: {ms:F0} ms headless (LoadScene, then {frames} frame{(frames == 1 ? "" : "s")} until Start ran)");
+    }
+
+    /// <summary>Frames headless at a fixed step with the truck carried from Berlin's yard until it has left the city.</summary>
+    public static string City()
+    {
+        using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
+        StepUntilStarted(drive);
+        var clock = new Stopwatch();
+        var samples = new List<double>();
+        var seenCity = false;
+        for (var i = 0; i < drive.Route.Count; i++)
+        {
+            drive.Place(i);
+            clock.Restart();
+            drive.Runtime.Step(MainDrive.Step);
+            samples.Add(clock.Elapsed.TotalMilliseconds);
+            if (Prefs.CurrentCity != "") seenCity = true;
+            else if (seenCity) break;
+        }
+        var metres = samples.Count * drive.Route.Distances[1];
+        samples.Sort();
+        return Invariant($"main city: {samples[samples.Count / 2]:F2} ms/frame median, worst {samples[^1]:F2} ms, {samples.Count} frames over {metres:F0} m out of Berlin at 25 m/s (headless, one step of {MainDrive.Step * 1000:F1} ms), {Environment.ProcessorCount} cores");
+    }
+
+    /// <summary>A window at 1280 x 720 with the High preset, the truck carried from Berlin's yard to Leipzig's.</summary>
+    public static string Drive()
+    {
+        using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
+        var frame = -1;
+        drive.Runtime.FrameStarting += () =>
+        {
+            if (frame >= 0 || drive.Truck is not null) drive.Place(++frame);
+        };
+        var run = WindowHost.Run(drive.Runtime, new WindowOptions { Frames = drive.Route.Count + WindowWarmUpFrames, WarmUpFrames = WindowWarmUpFrames, VSync = false });
+        var ms = run.MeanFrameMilliseconds;
+        var km = drive.Route.Distances[^1] / 1000;
+        return Invariant($"main drive: {1000 / ms:F0} FPS, {ms:F2} ms/frame mean, worst {run.Peak.FrameMilliseconds:F1} ms, {run.Peak.DrawCalls} draw calls, {run.Peak.Triangles:N0} triangles at most, {RenderBenchmark.Cores()}, {drive.Runtime.Graphics.ScreenWidth} x {drive.Runtime.Graphics.ScreenHeight}, High, Berlin to Leipzig {km:F1} km at 25 m/s ({run.Frames} frames)");
+    }
+
+    /// <summary>The most memory the process has held so far.</summary>
+    public static string Memory() =>
+        Invariant($"main memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB peak working set of the process so far");
+
+    static int StepUntilStarted(MainDrive drive)
+    {
+        var frames = 0;
+        while (drive.Truck is null && frames < MaxStartFrames)
+        {
+            drive.Runtime.Step(MainDrive.Step);
+            frames++;
+        }
+        return frames;
+    }
+
+    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
