@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Haulage.Engine.Backend;
+
+/// <summary>
+/// The offscreen picture the window's cameras draw into when the 3D view is drawn below (or above) the
+/// window's size, stretched over the window with bilinear filtering before the UI is drawn sharp on top.
+/// </summary>
+sealed class ScaledView : IDisposable
+{
+    RenderTexture2D _target;
+
+    bool IsLoaded => _target.Id != 0;
+
+    /// <summary>Starts drawing into a picture of this size, made anew when the size changes.</summary>
+    public void Begin(int width, int height)
+    {
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            Dispose();
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            Log.Info($"renderer: the 3D view is drawn at {width} x {height} and stretched over the {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} window");
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the picture and lays it over the whole window.</summary>
+    public void End(int screenWidth, int screenHeight)
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        // Transparent surfaces leave the picture's alpha below one; it is copied, not blended with the clear.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, screenWidth, screenHeight), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (!IsLoaded) return;
+        Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+}
