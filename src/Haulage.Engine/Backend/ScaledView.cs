@@ -9,20 +9,36 @@ namespace Haulage.Engine.Backend;
 sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
+    (int Width, int Height) _size;
 
     bool IsLoaded => _target.Id != 0;
 
-    /// <summary>Starts drawing into a picture of this size, made anew when the size changes.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts drawing into a picture of this size, made anew when the size changes; false (the view is then
+    /// drawn straight into the window) when the GPU cannot make one that big.
+    /// </summary>
+    public bool Begin(int width, int height)
     {
-        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        if (_size != (width, height))
         {
             Dispose();
+            _size = (width, height);
             _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            Log.Info($"renderer: the 3D view is drawn at {width} x {height} and stretched over the {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} window");
+            // A size past what the GPU takes leaves a framebuffer that draws nothing.
+            if (Raylib.IsRenderTextureValid(_target) && Rlgl.FramebufferComplete(_target.Id))
+            {
+                Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+                Log.Info($"renderer: the 3D view is drawn at {width} x {height} and stretched over the {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} window");
+            }
+            else
+            {
+                Unload();
+                Log.Warning($"renderer: no {width} x {height} picture for the 3D view; it is drawn at the window's size");
+            }
         }
+        if (!IsLoaded) return false;
         Raylib.BeginTextureMode(_target);
+        return true;
     }
 
     /// <summary>Ends the picture and lays it over the whole window.</summary>
@@ -42,8 +58,13 @@ sealed class ScaledView : IDisposable
 
     public void Dispose()
     {
-        if (!IsLoaded) return;
-        Raylib.UnloadRenderTexture(_target);
+        Unload();
+        _size = default;
+    }
+
+    void Unload()
+    {
+        if (IsLoaded) Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
 }

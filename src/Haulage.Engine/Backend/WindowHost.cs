@@ -99,18 +99,12 @@ public static class WindowHost
     {
         var graphics = runtime.Graphics;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (graphics.RenderWidth == width && graphics.RenderHeight == height)
-        {
-            scaledView.Dispose();
-            scene.RenderScreen(runtime, width, height);
-        }
-        else
-        {
-            scaledView.Begin(graphics.RenderWidth, graphics.RenderHeight);
-            // The picture is stretched back to the window, so the view keeps the window's proportions.
-            scene.RenderScreen(runtime, width, height);
-            scaledView.End(width, height);
-        }
+        var scaled = (graphics.RenderWidth, graphics.RenderHeight) != (width, height);
+        if (!scaled) scaledView.Dispose();
+        var offscreen = scaled && scaledView.Begin(graphics.RenderWidth, graphics.RenderHeight);
+        // Drawn offscreen, the picture is stretched back to the window, so the view keeps the window's proportions.
+        scene.RenderScreen(runtime, width, height);
+        if (offscreen) scaledView.End(width, height);
         painter.Begin();
         runtime.DrawScreen(painter);
         graphics.PaintScreen(painter);
