@@ -33,6 +33,7 @@ public static class WindowHost
 
         var fonts = new FontSet();
         var scene = new SceneRenderer();
+        var scaledView = new ScaledView();
         var painter = new RaylibPainter(fonts, scene.Textures);
         var headlessPainter = graphics.Painter;
         graphics.Painter = painter;
@@ -70,7 +71,7 @@ public static class WindowHost
 
                 scene.RenderTargets(runtime);
                 Raylib.BeginDrawing();
-                Draw(runtime, scene, painter, overlay);
+                Draw(runtime, scene, scaledView, painter, overlay);
                 frames++;
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
@@ -83,6 +84,7 @@ public static class WindowHost
             runtime.NotifyWindowClosing();
             runtime.Quit();
             graphics.Painter = headlessPainter;
+            scaledView.Dispose();
             scene.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -91,14 +93,22 @@ public static class WindowHost
         return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats, peak);
     }
 
-    // 3D first, then flat layers from the bottom up: UI canvases, screen overlays, the developer read-out.
-    static void Draw(Runtime runtime, SceneRenderer scene, RaylibPainter painter, bool overlay)
+    // 3D first (at the render size, stretched over the window), then flat layers from the bottom up at the
+    // window's size: UI canvases, screen overlays, the developer read-out.
+    static void Draw(Runtime runtime, SceneRenderer scene, ScaledView scaledView, RaylibPainter painter, bool overlay)
     {
-        scene.RenderScreen(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var graphics = runtime.Graphics;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scaled = (graphics.RenderWidth, graphics.RenderHeight) != (width, height);
+        if (!scaled) scaledView.Dispose();
+        var offscreen = scaled && scaledView.Begin(graphics.RenderWidth, graphics.RenderHeight);
+        // Drawn offscreen, the picture is stretched back to the window, so the view keeps the window's proportions.
+        scene.RenderScreen(runtime, width, height);
+        if (offscreen) scaledView.End(width, height);
         painter.Begin();
         runtime.DrawScreen(painter);
-        runtime.Graphics.PaintScreen(painter);
-        if (overlay) DeveloperOverlay.Draw(painter, runtime.Graphics.FrameStats);
+        graphics.PaintScreen(painter);
+        if (overlay) DeveloperOverlay.Draw(painter, graphics);
         painter.End();
     }
 

@@ -4,7 +4,7 @@ namespace Haulage.Engine.Rendering;
 
 /// <summary>
 /// The screen as the game sees it: its size, the scene-wide render settings, the 2D painter of the current
-/// frame and what the last frame cost. Works headless (1280 x 720, a painter that draws nothing); the window
+/// frame, the size the 3D view is drawn at and what the last frame cost. Works headless (1280 x 720, a painter that draws nothing); the window
 /// host fills in the real values.
 /// </summary>
 public sealed class Graphics
@@ -62,6 +62,29 @@ public sealed class Graphics
         (ScreenWidth, ScreenHeight, Fullscreen) = (width, height, fullscreen);
         ResolutionPending = false;
     }
+
+    /// <summary>The 3D view's size as a share of the window's, per axis; one draws straight into the window.</summary>
+    public Vector2 RenderScale { get; private set; } = Vector2.One;
+
+    /// <summary>The size the 3D view is drawn at before it is stretched over the window; the UI keeps the window's.</summary>
+    public int RenderWidth => Scaled(ScreenWidth, RenderScale.X);
+    public int RenderHeight => Scaled(ScreenHeight, RenderScale.Y);
+
+    /// <summary>
+    /// Asks for the 3D view to be drawn at this size while the window keeps its own; the share of the window
+    /// it makes is kept when the window is resized.
+    /// </summary>
+    public void SetRenderResolution(int width, int height)
+    {
+        if (width < 1 || height < 1)
+        {
+            Log.Warning($"graphics: render resolution {width} x {height} ignored");
+            return;
+        }
+        RenderScale = new Vector2((float)width / ScreenWidth, (float)height / ScreenHeight);
+    }
+
+    static int Scaled(int size, float scale) => Math.Max(1, (int)MathF.Round(size * scale));
 
     internal void PaintScreen(IPainter2D painter)
     {

@@ -33,7 +33,7 @@ public sealed partial class Init
             : (new Vector2(160f, 85f), new Vector2(-294.7f, 42.3f));
     }
 
-    /// <summary>Renders at the native size divided by <paramref name="res"/>, always landscape.</summary>
+    /// <summary>Draws the 3D view at the native size divided by <paramref name="res"/>, always landscape.</summary>
     public void SetResolution(float res)
     {
         if (!(res >= 1f))
@@ -46,8 +46,8 @@ public sealed partial class Init
         // A size recorded in portrait still renders landscape.
         if (height > width) (width, height) = (height, width);
         Prefs.Resolution = res;
-        // A desktop window keeps its own mode; only the size follows the setting.
-        Runtime.Graphics.SetResolution(width, height, Runtime.Graphics.Fullscreen);
+        // A desktop window keeps its size: the 3D view is drawn smaller and stretched over it, the UI stays sharp.
+        Runtime.Graphics.SetRenderResolution(width, height);
         vcc?.mouseOrbit.SetSpeeds(res);
     }
 }

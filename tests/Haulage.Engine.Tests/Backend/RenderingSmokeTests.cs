@@ -95,6 +95,30 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.Equal(Colour.Black, Classify(png[1150, 540]));
     }
 
+    // A first start of the driving scene draws its 3D view at two thirds of the window's size and stretches
+    // it back over the window; the window itself is not shrunk.
+    [Fact]
+    public void A_reduced_render_resolution_keeps_the_window_size_and_still_draws_a_picture()
+    {
+        if (!GameProcess.HasDisplay) return;
+        var data = Directory.CreateTempSubdirectory("haulage-data-");
+        try
+        {
+            var path = Path.Combine(data.FullName, "main.png");
+            var run = GameProcess.Run(["--scene", "Main", "--frames", "20", "--screenshot", path],
+                new Dictionary<string, string?> { ["HAULAGE_DATA_DIR"] = data.FullName });
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; log:\n{run.Errors}");
+            Assert.Contains("3D view is drawn at 853 x 480 and stretched over the 1280 x 720 window", run.Errors);
+            var png = PngPixels.Read(path);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            AssertAPicture(png, output);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_reason()
     {

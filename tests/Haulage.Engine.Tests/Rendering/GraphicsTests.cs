@@ -33,6 +33,33 @@ public class GraphicsTests
         Assert.Equal(expectedWidth == width, graphics.Painter.ScreenSize.X == width);
     }
 
+    [Theory]
+    [InlineData(853, 480, 853, 480)]
+    [InlineData(1560, 720, 1560, 720)]
+    [InlineData(0, 480, 1280, 720)]
+    [InlineData(853, -2, 1280, 720)]
+    public void A_render_resolution_is_recorded_when_it_is_a_real_size_and_the_screen_keeps_its_own(int width, int height, int expectedWidth, int expectedHeight)
+    {
+        var graphics = new Runtime().Graphics;
+        using var log = Log.Capture();
+        graphics.SetRenderResolution(width, height);
+        Assert.Equal((expectedWidth, expectedHeight), (graphics.RenderWidth, graphics.RenderHeight));
+        Assert.Equal((1280, 720), (graphics.ScreenWidth, graphics.ScreenHeight));
+        Assert.Equal(new System.Numerics.Vector2(1280, 720), graphics.Painter.ScreenSize);
+        Assert.Equal(expectedWidth == width, !log.Contains("ignored"));
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_the_share_the_render_resolution_makes_of_it()
+    {
+        var graphics = new Runtime().Graphics;
+        graphics.SetRenderResolution(640, 480);
+        graphics.WindowSized(1920, 1080, fullscreen: true);
+        Assert.Equal((960, 720), (graphics.RenderWidth, graphics.RenderHeight));
+        graphics.SetResolution(640, 360, fullscreen: false);
+        Assert.Equal((320, 240), (graphics.RenderWidth, graphics.RenderHeight));
+    }
+
     [Fact]
     public void A_screen_painter_that_throws_is_logged_and_the_others_still_paint()
     {

@@ -177,7 +177,8 @@ public class InitTests : FreshStores
         Prefs.Resolution = res;
         var game = MainGame.Start();
 
-        Assert.Equal((expectedWidth, expectedHeight), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
+        Assert.Equal((expectedWidth, expectedHeight), (game.Runtime.Graphics.RenderWidth, game.Runtime.Graphics.RenderHeight));
+        Assert.Equal((1280, 720), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
         Assert.Equal(res, Prefs.Resolution);
         Assert.Equal(game.Init.vcc!.mouseOrbit.horizontalSpeed * res, game.Init.vcc.mouseOrbit._horizontalSpeed);
     }
@@ -190,6 +191,7 @@ public class InitTests : FreshStores
         Prefs.Resolution = 1f;
         var game = MainGame.Start();
         Assert.Equal((1280, 720), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
+        Assert.Equal((1280, 720), (game.Runtime.Graphics.RenderWidth, game.Runtime.Graphics.RenderHeight));
     }
 
     [Fact]
