@@ -18,10 +18,15 @@ public sealed class Resources
     public GameObject? Load(string name) => Load<GameObject>(name);
 
     /// <summary>
-    /// Drops the built templates; copies already made keep what they share with them, and the next load
-    /// builds the template again. Map streaming calls this to keep memory low.
+    /// Drops the built object templates; copies already made keep what they share with them, and the next
+    /// load builds the template again. Data assets stay: the game holds and changes them (the vehicle
+    /// settings), so a fresh copy would lose what it set. Map streaming calls this to keep memory low.
     /// </summary>
-    public void UnloadUnusedAssets() => _loaded.Clear();
+    public void UnloadUnusedAssets()
+    {
+        foreach (var (name, asset) in _loaded.ToArray())
+            if (asset is GameObject) _loaded.Remove(name);
+    }
 
     public T? Load<T>(string name) where T : class
     {

@@ -94,4 +94,21 @@ public class SceneManagerTests
         Assert.Null(runtime.Resources.Load("Truck/Lada"));
         Assert.True(log.Contains("Truck/Lada"));
     }
+
+    // Streaming frees templates, but a data asset the game changes must stay the one it changed.
+    [Fact]
+    public void Unloading_unused_assets_rebuilds_templates_and_keeps_data_assets()
+    {
+        var runtime = new Runtime();
+        runtime.Resources.Register("Truck/Renault", () => new GameObject("Renault"));
+        runtime.Resources.Register("Settings", () => new List<string>());
+        var template = runtime.Resources.Load("Truck/Renault");
+        var settings = runtime.Resources.Load<List<string>>("Settings")!;
+        settings.Add("changed at run time");
+
+        runtime.Resources.UnloadUnusedAssets();
+
+        Assert.NotSame(template, runtime.Resources.Load("Truck/Renault"));
+        Assert.Same(settings, runtime.Resources.Load<List<string>>("Settings"));
+    }
 }
