@@ -181,16 +181,23 @@ public class ConfigurableJointTests
         runtime.Steps(30);
 
         cab.AngularVelocity = new Vector3(0f, 0f, 3f);
-        var widest = 0f;
-        for (var i = 0; i < 120; i++)
-        {
-            runtime.Step(PhysicsScene.Step);
-            widest = MathF.Max(widest, Tilt(cab));
-        }
+        var widest = WidestTilt(runtime, cab, steps: 120);
 
         Assert.InRange(widest, 0.5f, 5.5f);
         Assert.InRange(Tilt(cab), 0f, 0.5f);
         Assert.InRange(joint.AnchorGap, 0f, 0.01f);
+    }
+
+    /// <summary>The most the body leans over the next <paramref name="steps"/> steps, in degrees.</summary>
+    static float WidestTilt(Runtime runtime, Rigidbody body, int steps)
+    {
+        var widest = 0f;
+        for (var i = 0; i < steps; i++)
+        {
+            runtime.Step(PhysicsScene.Step);
+            widest = MathF.Max(widest, Tilt(body));
+        }
+        return widest;
     }
 
     static float Tilt(Rigidbody body) =>
@@ -267,12 +274,7 @@ public class ConfigurableJointTests
         runtime.Steps(10);
 
         cab.AngularVelocity = new Vector3(0.5f, 0f, 0.5f);
-        var widest = 0f;
-        for (var i = 0; i < 600; i++)
-        {
-            runtime.Step(PhysicsScene.Step);
-            widest = MathF.Max(widest, Tilt(cab));
-        }
+        var widest = WidestTilt(runtime, cab, steps: 600);
 
         Assert.InRange(widest, 1f, 5.5f);
         Assert.InRange(Tilt(cab), 0f, 1f);
