@@ -9,7 +9,7 @@ public sealed class ConnectCollider : Component
     /// <summary>The coupling button.</summary>
     public GameObject? connectTrailerButton;
 
-    protected override void Start() => connectTrailerButton = Find("UI/Controls")?.Transform.Find("ConnectTrailer")?.GameObject;
+    protected override void Start() => connectTrailerButton = this.FindAny("UI/Controls/ConnectTrailer");
 
     protected override void OnTriggerEnter(Collider other)
     {

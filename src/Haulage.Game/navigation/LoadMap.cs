@@ -41,7 +41,7 @@ public sealed class LoadMap : Component
     {
         var name = Name.Replace("Load", "", StringComparison.Ordinal);
         var path = Enum.GetNames<Custom.Cities>().Contains(name) ? "Cities/" + name : name;
-        var section = Find("Map")?.Transform.Find(path)?.GameObject;
+        var section = this.FindAny("Map/" + path);
         if (section is null) Log.Warning($"{Transform.Path}: the map has no section \"{path}\"");
         return section;
     }
