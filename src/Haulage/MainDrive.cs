@@ -40,7 +40,7 @@ sealed class MainDrive : IDisposable
     public static MainDrive Load(Custom.Cities from, Custom.Cities to, float hour = 12f)
     {
         // What the benchmarks before left behind is collected now, not in the measured frames.
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var stores = Directory.CreateTempSubdirectory("haulage-bench-").FullName;
         StoreFiles.UseDirectory(stores);

@@ -53,7 +53,21 @@ sealed unsafe class MeshUploads : IDisposable
         }
         for (int i = 0; i < mesh.Indices.Length; i++) indices[i] = (ushort)mesh.Indices[i];
         Raylib.UploadMesh(ref gpu, false);
+        FreeVertexCopies(ref gpu);
         return gpu;
+    }
+
+    // The GPU buffers hold the vertices now; raylib keeps only the indices, which tell DrawMesh to draw indexed.
+    static void FreeVertexCopies(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     // The handle dies with the GPU copy (or the window's GL context); the next draw uploads again.

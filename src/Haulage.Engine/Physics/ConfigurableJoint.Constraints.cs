@@ -21,7 +21,7 @@ public sealed partial class ConfigurableJoint
         // Only while enabled in a live scene: a template's joint waits until its copy wakes.
         if (_constraints != null || _connectedBody == null || !EnableCalled || !IsActiveAndEnabled) return;
         var physics = Runtime.Physics;
-        physics.Flush();
+        physics.Flush(withStatics: false);
         var own = GetComponent<Rigidbody>();
         if (own?.Body == null || _connectedBody.Body == null || own == _connectedBody) return;
         _ownBody = own;

@@ -57,13 +57,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings the Jitter2 world up to date with the objects enabled, disabled and destroyed since the last call.</summary>
-    internal void Flush()
+    internal void Flush() => Flush(withStatics: true);
+
+    /// <summary>
+    /// Without <paramref name="withStatics"/> only moving bodies and their colliders are brought up to date:
+    /// a joint connecting needs its bodies, and a whole map woken for a moment must not pass through the
+    /// broad phase, whose node arrays never shrink again.
+    /// </summary>
+    internal void Flush(bool withStatics)
     {
         if (_dirtyColliders.Count > 0)
         {
             var colliders = _dirtyColliders.ToArray();
             _dirtyColliders.Clear();
-            foreach (var c in colliders) Resolve(c);
+            foreach (var c in colliders)
+            {
+                if (withStatics || MovesWithBody(c)) Resolve(c);
+                else _dirtyColliders.Add(c);
+            }
         }
         if (_dirtyRigidbodies.Count > 0)
         {
@@ -98,6 +109,8 @@ public sealed partial class PhysicsWorld
         }
         else if (c.IsActiveAndEnabled && c.StaticBody == null) AddStatic(c);
     }
+
+    static bool MovesWithBody(Collider c) => c.Owner != null || c.IsActiveAndEnabled && OwnerOf(c) != null;
 
     static Rigidbody? OwnerOf(Collider c)
     {

@@ -144,6 +144,22 @@ public sealed class MeshBuilder
         foreach (var index in mesh.Indices) _indices.Add(first + index);
     }
 
+    /// <summary>Forgets the collected triangles and gives their storage back, once they were built.</summary>
+    public void Clear()
+    {
+        Release(_vertices);
+        Release(_normals);
+        Release(_uvs);
+        Release(_colors);
+        Release(_indices);
+
+        static void Release<T>(List<T> list)
+        {
+            list.Clear();
+            list.TrimExcess();
+        }
+    }
+
     /// <summary>The collected triangles as one mesh; throws when they need more than one (use <see cref="BuildChunks"/>).</summary>
     public Mesh Build(string name) =>
         new(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _colors.ToArray());

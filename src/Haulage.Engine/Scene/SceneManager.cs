@@ -59,6 +59,9 @@ public sealed class SceneManager
 
     void LoadNow(string name)
     {
+        // The old scene goes first, so two big worlds are never held at once.
+        ActiveScene?.Unload();
+        ActiveScene = null;
         var scene = new Scene(name, _runtime);
         foreach (var _ in _builders[name](scene)) { }
         Switch(scene);
@@ -69,6 +72,8 @@ public sealed class SceneManager
         ActiveScene?.Unload();
         ActiveScene = scene;
         scene.Activate();
+        // Building a big scene leaves its scaffolding behind; hand that memory back before play begins.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>End of frame: a requested load, then a slice of each background build.</summary>

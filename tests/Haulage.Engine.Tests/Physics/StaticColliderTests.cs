@@ -29,6 +29,43 @@ public class StaticColliderTests
     }
 
     [Fact]
+    public void A_map_woken_while_a_joint_connects_enters_the_physics_only_if_it_is_still_awake_at_the_step()
+    {
+        var runtime = PhysicsScene.Empty();
+        var map = runtime.Spawn(new GameObject("Map"));
+        var pieces = Enumerable.Range(0, 50).Select(i =>
+        {
+            var piece = new GameObject($"Road {i}", map.Transform);
+            piece.Transform.Position = new Vector3(i * 10f, -0.5f, 0f);
+            var box = piece.AddComponent<BoxCollider>();
+            box.Size = new Vector3(10f, 1f, 10f);
+            return box;
+        }).ToArray();
+
+        var truck = PhysicsScene.Box(runtime, "Truck", new Vector3(0f, 3f, 0f), mass: 7500f);
+        var trailer = new GameObject("Trailer");
+        trailer.Transform.Position = new Vector3(0f, 3f, -8f);
+        trailer.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 10f);
+        trailer.AddComponent<Rigidbody>().Mass = 20000f;
+        var kingpin = trailer.AddComponent<ConfigurableJoint>();
+        kingpin.XMotion = kingpin.YMotion = kingpin.ZMotion = ConfigurableJointMotion.Locked;
+        runtime.Spawn(trailer);
+        kingpin.ConnectedBody = truck.GetComponent<Rigidbody>();
+
+        Assert.True(kingpin.IsConnected);
+        Assert.All(pieces, piece => Assert.Null(piece.StaticBody));
+
+        map.SetActive(false);
+        runtime.Steps(1);
+        Assert.All(pieces, piece => Assert.Null(piece.StaticBody));
+        Assert.False(HitsDown(runtime, 100f, out _));
+
+        map.SetActive(true);
+        Assert.True(HitsDown(runtime, 100f, out var hit));
+        Assert.Equal("Road 10", hit.Collider.Name);
+    }
+
+    [Fact]
     public void Static_colliders_moved_or_scaled_by_code_are_followed_at_the_next_step()
     {
         var runtime = PhysicsScene.Empty();

@@ -11,6 +11,7 @@ public class SceneManagerTests
 
         IEnumerable<float> StepwiseMain(Engine.Scene scene)
         {
+            journal.Add("Main building");
             for (var i = 0; i < 5; i++)
             {
                 scene.Create("Section" + i);
@@ -33,6 +34,8 @@ public class SceneManagerTests
         runtime.Scenes.LoadScene("Main");
         Assert.Equal("Main", runtime.Scenes.ActiveScene!.Name);
         Assert.Contains("Display.OnDestroy", journal);
+        // Gone before the next one is built, so two worlds are never held at once.
+        Assert.True(journal.IndexOf("Display.OnDestroy") < journal.IndexOf("Main building"));
         Assert.Null(runtime.Find("Display"));
         Assert.NotNull(runtime.Find("Truck"));
         Assert.Same(broker, runtime.Find("AdCalls"));

@@ -35,9 +35,15 @@ public sealed class ChunkSet
     public IEnumerable<(int X, int Z)> CellsOf(int section) =>
         _meshes.Keys.Where(k => k.Section == section).Select(k => (k.X, k.Z)).Distinct();
 
-    public int TriangleCount => _meshes.Values.Sum(m => m.TriangleCount);
+    /// <summary>The triangles drawn: those still gathered and those already emitted.</summary>
+    public int TriangleCount => _meshes.Values.Sum(m => m.TriangleCount) + EmittedTriangles;
 
-    /// <summary>Makes the renderers and colliders under each section's object.</summary>
+    int EmittedTriangles { get; set; }
+
+    /// <summary>
+    /// Makes the renderers and colliders under each section's object. Each square's geometry is handed over
+    /// and cleared as it goes, so the whole world is never held twice.
+    /// </summary>
     public void Emit(IReadOnlyList<GameObject> sections, WorldMaterials materials)
     {
         foreach (var ((section, x, z, surface), builder) in _meshes.OrderBy(e => e.Key))
@@ -51,6 +57,8 @@ public sealed class ChunkSet
                 renderer.SharedMaterial = materials[surface];
                 renderer.CastShadows = surface is Surface.Buildings or Surface.Trees or Surface.Concrete;
             }
+            EmittedTriangles += builder.TriangleCount;
+            builder.Clear();
         }
         foreach (var ((section, x, z), mesh) in _colliders.OrderBy(e => e.Key))
         {
@@ -58,6 +66,7 @@ public sealed class ChunkSet
             var collider = new GameObject($"Collider {x}_{z}", sections[section].Transform).AddComponent<MeshCollider>();
             collider.Vertices = mesh.Vertices.ToArray();
             collider.Indices = mesh.Indices.ToArray();
+            mesh.Clear();
         }
     }
 }

@@ -10,6 +10,15 @@ public sealed class ColliderMesh
     public List<int> Indices { get; } = new();
     public int TriangleCount => Indices.Count / 3;
 
+    /// <summary>Forgets the triangles and gives their storage back, once a collider holds them.</summary>
+    public void Clear()
+    {
+        Vertices.Clear();
+        Vertices.TrimExcess();
+        Indices.Clear();
+        Indices.TrimExcess();
+    }
+
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         var i = Vertices.Count;
