@@ -6,11 +6,16 @@ using Haulage.Packages.Sky;
 
 namespace Haulage;
 
-/// <summary>What --bench runs, one printed line each; add a line here for a new benchmark.</summary>
+/// <summary>
+/// What --bench runs, one printed line each; add a line here for a new benchmark. The drive through "Main" goes
+/// first so the peak memory printed after it is the game's, not what earlier benchmarks left behind.
+/// </summary>
 static class Benchmarks
 {
     public static readonly IReadOnlyList<(string Name, bool NeedsWindow, Func<string> Run)> All =
     [
+        ("main drive", true, MainBenchmark.Drive),
+        ("main memory", false, MainBenchmark.Memory),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("render gallery", true, () => RenderBenchmark.Run("gallery")),
@@ -22,7 +27,5 @@ static class Benchmarks
         ("vehicle", false, VehicleBenchmark.Run),
         ("main load", false, MainBenchmark.Load),
         ("main city", false, MainBenchmark.City),
-        ("main drive", true, MainBenchmark.Drive),
-        ("main memory", false, MainBenchmark.Memory),
     ];
 }

@@ -11,8 +11,6 @@ static class MainBenchmark
     const int MaxStartFrames = 10;
     const int WindowWarmUpFrames = 30;
 
-    static bool _peakReset;
-
     /// <summary>LoadScene and the first frames until the truck's Start ran, headless.</summary>
     public static string Load()
     {
@@ -48,7 +46,6 @@ static class MainBenchmark
     /// <summary>A window at 1280 x 720 with the High preset, the truck carried from Berlin's yard to Leipzig's.</summary>
     public static string Drive()
     {
-        _peakReset = PeakMemory.Reset();
         using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
         var frame = -1;
         drive.Runtime.FrameStarting += () =>
@@ -61,10 +58,12 @@ static class MainBenchmark
         return Invariant($"main drive: {1000 / ms:F0} FPS, {ms:F2} ms/frame mean, worst {run.Peak.FrameMilliseconds:F1} ms, {run.Peak.DrawCalls} draw calls, {run.Peak.Triangles:N0} triangles at most, {RenderBenchmark.Cores()}, {drive.Runtime.Graphics.ScreenWidth} x {drive.Runtime.Graphics.ScreenHeight}, High, Berlin to Leipzig {km:F1} km at 25 m/s ({run.Frames} frames)");
     }
 
-    /// <summary>The most memory held from the load of "Main" in the window through the drive.</summary>
-    public static string Memory() => _peakReset
-        ? Invariant($"main memory: {PeakMemory.Megabytes:F0} MB peak working set from the window's load of Main through the drive")
-        : Invariant($"main memory: {PeakMemory.Megabytes:F0} MB peak working set of the whole benchmark run (this system cannot reset the peak)");
+    /// <summary>The most memory the process has held; run right after the drive, before any other benchmark, it is the game's own.</summary>
+    public static string Memory()
+    {
+        using var process = Process.GetCurrentProcess();
+        return Invariant($"main memory: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB peak working set of the process through the load of Main in a window and the drive");
+    }
 
     static int StepUntilStarted(MainDrive drive)
     {

@@ -213,6 +213,12 @@ public sealed partial class Init : Component
         }
     }
 
+    /// <summary>
+    /// For a UI control: asks the advert broker for a rewarded video of the kind "repairgas". The game has no
+    /// broker yet, so the request only leaves a log line.
+    /// </summary>
+    public void rewardvideo() => Log.Info($"{Transform.Path}: no advert broker; the \"repairgas\" video was not asked for");
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
