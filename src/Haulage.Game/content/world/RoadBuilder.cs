@@ -43,6 +43,7 @@ public static class RoadBuilder
                 RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Tube, RoadProfile.MetresPerV);
                 collider.Strip(path, first, last, new(RoadProfile.HalfWidth + 0.5f, 0), new(RoadProfile.HalfWidth + 0.5f, 6f), 2);
                 collider.Strip(path, first, last, new(-RoadProfile.HalfWidth - 0.5f, 6f), new(-RoadProfile.HalfWidth - 0.5f, 0), 2);
+                AddLamps(chunks.Mesh(section, at, Surface.Lamps), path, first, last);
             }
             if (structure is Structure.Bridge or Structure.Overpass)
                 RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Deck, RoadProfile.MetresPerV);
@@ -58,6 +59,20 @@ public static class RoadBuilder
         if (top - ground < 0.5f) return;
         b.Placement = Frame(path, i);
         b.Box(new Vector3(0, (ground - path.Positions[i].Y + -1.2f) / 2, 0), new Vector3(RoadProfile.HalfWidth * 1.4f, top - ground, 1.6f), Pier);
+        b.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>Two rows of lamps under the tube's flat ceiling, one over each carriageway, at every frame of the run.</summary>
+    static void AddLamps(MeshBuilder b, SweepPath path, int first, int last)
+    {
+        const float length = 3f, width = 0.5f, depth = 0.15f;
+        var height = RoadProfile.TubeCeiling - depth / 2;
+        for (int i = first; i < last; i++)
+        {
+            b.Placement = Frame(path, i);
+            foreach (var x in new[] { -RoadProfile.LaneOffset + 1.5f, RoadProfile.LaneOffset - 1.5f })
+                b.Box(new Vector3(x, height, 0), new Vector3(width, depth, length), Color.White);
+        }
         b.Placement = Matrix4x4.Identity;
     }
 

@@ -61,13 +61,16 @@ public static class RoadProfile
         new(new(HalfWidth, -1.2f), new(-HalfWidth, -1.2f), Kerb),
     ];
 
+    /// <summary>Height of the tunnel tube's flat ceiling over the road.</summary>
+    public const float TubeCeiling = 7.5f;
+
     /// <summary>Walls and vault of a tunnel tube, facing in.</summary>
     public static readonly ProfileStrip[] Tube =
     [
         new(new(HalfWidth + 0.5f, 0f), new(HalfWidth + 0.5f, 5f), Wall),
-        new(new(HalfWidth + 0.5f, 5f), new(6f, 7.5f), Wall),
-        new(new(6f, 7.5f), new(-6f, 7.5f), Wall),
-        new(new(-6f, 7.5f), new(-HalfWidth - 0.5f, 5f), Wall),
+        new(new(HalfWidth + 0.5f, 5f), new(6f, TubeCeiling), Wall),
+        new(new(6f, TubeCeiling), new(-6f, TubeCeiling), Wall),
+        new(new(-6f, TubeCeiling), new(-HalfWidth - 0.5f, 5f), Wall),
         new(new(-HalfWidth - 0.5f, 5f), new(-HalfWidth - 0.5f, 0f), Wall),
     ];
 

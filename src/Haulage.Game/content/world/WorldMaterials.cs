@@ -17,6 +17,8 @@ public sealed class WorldMaterials
         _materials[Surface.Buildings].MainTexture = FacadeTexture();
         _materials[Surface.Water].Color = new Color(0.16f, 0.3f, 0.42f);
         _materials[Surface.Water].SetFloat("_Glossiness", 0.9f);
+        // Tunnel lamps glow the same by day and by night.
+        _materials[Surface.Lamps] = new Material(nameof(Surface.Lamps), new Color(1f, 0.9f, 0.7f), "Unlit");
     }
 
     readonly Dictionary<Surface, Material> _materials = new();

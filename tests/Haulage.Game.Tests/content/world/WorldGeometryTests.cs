@@ -68,6 +68,27 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
     }
 
     [Fact]
+    public void Tunnels_are_lit_by_lamps_under_the_ceiling_the_whole_way_through()
+    {
+        var lamps = fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
+            .Where(r => r.SharedMaterial!.Name == nameof(Surface.Lamps))
+            .SelectMany(r => r.Mesh!.Vertices).ToArray();
+        Assert.NotEmpty(lamps);
+        foreach (var road in Layout.Roads.Where(r => r.Highway.Tunnel is not null))
+            for (int i = 0; i < road.Path.Count; i++)
+            {
+                if (road.Structures[i] != Structure.Tunnel) continue;
+                var centre = road.Path.Positions[i];
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var over = WorldLayout.Ground(road.Path.Beside(i, new Vector2(side * (RoadProfile.LaneOffset - 1.5f), 0)));
+                    Assert.True(lamps.Any(v => Vector2.Distance(WorldLayout.Ground(v), over) < 2f && v.Y > centre.Y + 7f && v.Y <= centre.Y + RoadProfile.TubeCeiling + 0.01f),
+                        $"no lamp over {road.Name} at {road.Path.Distances[i]:F0} m ({(side < 0 ? "left" : "right")})");
+                }
+            }
+    }
+
+    [Fact]
     public void Motorways_that_cross_away_from_their_towns_pass_one_over_the_other()
     {
         var roads = Layout.Roads;
