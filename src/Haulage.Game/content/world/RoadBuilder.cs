@@ -99,6 +99,11 @@ public static class RoadBuilder
             b.Box(centre, size, Pier);
             collider.Box(Vector3.Transform(centre, placement), size, EulerMath.LookRotation(outward with { Y = 0 }, Vector3.UnitY));
         }
+        // The wall above stands on the ceiling's height; these close the corners where the vault slopes in.
+        Vector2[] right = [new(inner, RoadProfile.TubeWall), new(inner, RoadProfile.TubeCeiling), new(RoadProfile.TubeCeilingHalfWidth, RoadProfile.TubeCeiling)];
+        Vector2[] left = [new(-inner, RoadProfile.TubeWall), new(-RoadProfile.TubeCeilingHalfWidth, RoadProfile.TubeCeiling), new(-inner, RoadProfile.TubeCeiling)];
+        b.Extrude(right, -thick / 2, thick / 2, Pier);
+        b.Extrude(left, -thick / 2, thick / 2, Pier);
         b.Placement = Matrix4x4.Identity;
     }
 

@@ -61,17 +61,17 @@ public static class RoadProfile
         new(new(HalfWidth, -1.2f), new(-HalfWidth, -1.2f), Kerb),
     ];
 
-    /// <summary>Height of the tunnel tube's flat ceiling over the road.</summary>
-    public const float TubeCeiling = 7.5f;
+    /// <summary>The tunnel tube: upright walls to <see cref="TubeWall"/>, then a slope in to a flat ceiling at <see cref="TubeCeiling"/>.</summary>
+    public const float TubeWall = 5f, TubeCeiling = 7.5f, TubeCeilingHalfWidth = 6f;
 
     /// <summary>Walls and vault of a tunnel tube, facing in.</summary>
     public static readonly ProfileStrip[] Tube =
     [
-        new(new(HalfWidth + 0.5f, 0f), new(HalfWidth + 0.5f, 5f), Wall),
-        new(new(HalfWidth + 0.5f, 5f), new(6f, TubeCeiling), Wall),
-        new(new(6f, TubeCeiling), new(-6f, TubeCeiling), Wall),
-        new(new(-6f, TubeCeiling), new(-HalfWidth - 0.5f, 5f), Wall),
-        new(new(-HalfWidth - 0.5f, 5f), new(-HalfWidth - 0.5f, 0f), Wall),
+        new(new(HalfWidth + 0.5f, 0f), new(HalfWidth + 0.5f, TubeWall), Wall),
+        new(new(HalfWidth + 0.5f, TubeWall), new(TubeCeilingHalfWidth, TubeCeiling), Wall),
+        new(new(TubeCeilingHalfWidth, TubeCeiling), new(-TubeCeilingHalfWidth, TubeCeiling), Wall),
+        new(new(-TubeCeilingHalfWidth, TubeCeiling), new(-HalfWidth - 0.5f, TubeWall), Wall),
+        new(new(-HalfWidth - 0.5f, TubeWall), new(-HalfWidth - 0.5f, 0f), Wall),
     ];
 
     public static readonly ProfileStrip[] Access =
