@@ -100,14 +100,23 @@ public sealed partial class PhysicsWorld
             _dirtyRigidbodies.Add(c.Owner);
             ForgetShapes(c);
         }
-        if (owner != null || !c.IsActiveAndEnabled) RemoveStatic(c);
+        if (owner != null) RemoveStatic(c);
+        else if (!c.IsActiveAndEnabled && c.StaticBody != null)
+        {
+            if (Queues(c)) Leave(c);
+            else RemoveStatic(c);
+        }
         c.Owner = owner;
         if (owner != null)
         {
             owner.OwnedColliders.Add(c);
             _dirtyRigidbodies.Add(owner);
         }
-        else if (c.IsActiveAndEnabled && c.StaticBody == null) AddStatic(c);
+        else if (c.IsActiveAndEnabled && c.StaticBody == null)
+        {
+            if (Queues(c)) Enter(c);
+            else AddStatic(c);
+        }
     }
 
     static bool MovesWithBody(Collider c) => c.Owner != null || c.IsActiveAndEnabled && OwnerOf(c) != null;

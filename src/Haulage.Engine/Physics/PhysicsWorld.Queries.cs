@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulage.Engine.Rendering;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -13,6 +14,9 @@ public sealed partial class PhysicsWorld
 
     readonly List<IDynamicTreeProxy> _queryHits = new();
 
+    /// <summary>An endless ray takes in queued ground this far along it: farther than anything the game can see.</summary>
+    const float FarthestRay = 100_000f;
+
     /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, bool hitTriggers = false) =>
@@ -25,6 +29,8 @@ public sealed partial class PhysicsWorld
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         var unit = Vector3.Normalize(direction);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var end = origin + unit * MathF.Min(limit, FarthestRay);
+        StreamStaticsFor(new BoundingBox(Vector3.Min(origin, end), Vector3.Max(origin, end)));
         bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && ColliderOf(s) is { } c && accept(c);
         if (!_world.DynamicTree.RayCast(origin, unit, limit, Pre, null, out var proxy, out var normal, out var lambda)) return false;
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
@@ -36,6 +42,7 @@ public sealed partial class PhysicsWorld
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {
         Flush();
+        StreamStaticsFor(new BoundingBox(center - new Vector3(radius), center + new Vector3(radius)));
         _queryHits.Clear();
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         _world.DynamicTree.Query(_queryHits, box);

@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     {
         Flush();
         FollowMovedObjects(dt);
+        StreamStaticsForStep();
         foreach (var joint in _joints) joint.BeforeStep(dt);
         WheelCollider.StepAll(_wheels, _wheelsPerBody, dt);
         BeginContactStep();

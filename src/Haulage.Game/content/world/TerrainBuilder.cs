@@ -16,6 +16,9 @@ public static class TerrainBuilder
     const int Cells = 8;
     const float Spacing = ChunkSet.Size / Cells;
 
+    /// <summary>A square whose centre is this close to a road may hold part of its cutting.</summary>
+    const float NearRoad = 80f;
+
     static readonly Color Grass = new(0.36f, 0.52f, 0.24f);
     static readonly Color Field = new(0.62f, 0.6f, 0.33f);
     static readonly Color Rock = new(0.47f, 0.45f, 0.43f);
@@ -76,16 +79,18 @@ public static class TerrainBuilder
                 mesh.Triangle(v00, v11, v10);
             }
 
-        // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it
-        // (cuttings beside the roads).
+        // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it:
+        // by a hand near the roads (their cuttings), by a wheel's sink out in the fields. Every collision triangle
+        // costs time when its section streams in.
         var collider = chunks.Collider(section, centre3);
+        var tolerance = layout.Terrain.RoadDistance(origin + new Vector2(Cells * Spacing / 2)) < NearRoad ? 0.05f : 1000f;
         Vector3 At(int i, int j) => new(origin.X + i * Spacing, h[i + 1, j + 1], origin.Y + j * Spacing);
         void Quad(int i, int j, int span) => collider.Quad(At(i, j), At(i, j + span), At(i + span, j + span), At(i + span, j));
         for (int j = 0; j < Cells; j += 2)
             for (int i = 0; i < Cells; i += 2)
             {
                 if (Open(i, j, 2)) continue;
-                if (Strays(h, i + 1, j + 1))
+                if (Strays(h, i + 1, j + 1, tolerance))
                 {
                     for (int dj = 0; dj < 2; dj++)
                         for (int di = 0; di < 2; di++)
@@ -97,15 +102,15 @@ public static class TerrainBuilder
         Forest.Plant(layout, chunks.Mesh(section, centre3, Surface.Trees), origin);
     }
 
-    /// <summary>Whether the fine heights inside the 2 x 2 block at (i, j) lie off its two coarse triangles by more than a hand.</summary>
-    static bool Strays(float[,] h, int i, int j)
+    /// <summary>Whether the fine heights inside the 2 x 2 block at (i, j) lie off its two coarse triangles by more than <paramref name="tolerance"/>.</summary>
+    static bool Strays(float[,] h, int i, int j, float tolerance)
     {
         // The coarse quad is split along its (0,0)-(2,2) diagonal, as the collider quads are.
         float h00 = h[i, j], h20 = h[i + 2, j], h02 = h[i, j + 2], h22 = h[i + 2, j + 2];
         float Coarse(float u, float v) => u >= v ? h00 + (h20 - h00) * u + (h22 - h20) * v : h00 + (h02 - h00) * v + (h22 - h02) * u;
         for (int v = 0; v <= 2; v++)
             for (int u = 0; u <= 2; u++)
-                if (MathF.Abs(h[i + u, j + v] - Coarse(u / 2f, v / 2f)) > 0.05f) return true;
+                if (MathF.Abs(h[i + u, j + v] - Coarse(u / 2f, v / 2f)) > tolerance) return true;
         return false;
     }
 
