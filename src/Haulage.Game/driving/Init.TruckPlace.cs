@@ -13,10 +13,19 @@ public sealed partial class Init
 
     (Vector3 Position, Quaternion Rotation) StartPlace()
     {
-        var last = Prefs.LastTruckPosition;
-        if (RememberPosition && last != Vector3.Zero) return (last, Prefs.LastTruckRotation);
+        var (last, turned) = (Prefs.LastTruckPosition, Prefs.LastTruckRotation);
+        if (RememberPosition && last != Vector3.Zero)
+        {
+            if (Usable(last, turned)) return (last, Quaternion.Normalize(turned));
+            Log.Warning($"{Transform.Path}: the stored truck place {last} {turned} is unusable; the truck starts at the spawn point");
+        }
         return FindWithTag("SpawnPoint") is { } spawn ? (spawn.Transform.Position, spawn.Transform.Rotation) : (Vector3.Zero, Quaternion.Identity);
     }
+
+    // A physics blow-up leaves numbers no start could use, and would keep every later start from the world.
+    static bool Usable(Vector3 position, Quaternion rotation) =>
+        float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+        && float.IsFinite(rotation.LengthSquared()) && rotation.LengthSquared() > 0.5f;
 
     void StartStoringTruckPlace() => StartCoroutine(StoreTruckPlaceEvery());
 
@@ -34,7 +43,7 @@ public sealed partial class Init
     /// <summary>Keeps where the truck stands and how it is turned, for the next start.</summary>
     public void StoreTruckPlace()
     {
-        if (truck is null || truck.IsDestroyed) return;
+        if (truck is null || truck.IsDestroyed || !Usable(truck.Transform.Position, truck.Transform.Rotation)) return;
         Prefs.LastTruckPosition = truck.Transform.Position;
         Prefs.LastTruckRotation = truck.Transform.Rotation;
     }

@@ -105,6 +105,35 @@ public class InitTests : FreshStores
         Assert.True(MathF.Abs(Quaternion.Dot(Prefs.LastTruckRotation, next.Truck.Transform.Rotation)) > 0.999f);
     }
 
+    public static TheoryData<Vector3, Quaternion> UnusablePlaces => new()
+    {
+        { new Vector3(float.NaN, 2f, 5f), Quaternion.Identity },
+        { new Vector3(10f, float.PositiveInfinity, 5f), Quaternion.Identity },
+        { new Vector3(10f, 2f, 5f), new Quaternion(0f, 0f, 0f, 0f) },
+        { new Vector3(10f, 2f, 5f), new Quaternion(float.NaN, 0f, 0f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusablePlaces))]
+    public void An_unusable_stored_place_starts_the_truck_at_the_spawn_point_and_is_never_stored(Vector3 position, Quaternion rotation)
+    {
+        Prefs.LastTruckPosition = position;
+        Prefs.LastTruckRotation = rotation;
+
+        var game = MainGame.Start();
+        game.Ui.Run(1f);
+
+        Assert.Equal(0, game.Runtime.FaultCount);
+        AssertStandsAt(game.Runtime.FindWithTag("SpawnPoint")!.Transform.Position, game.Truck.Transform.Position);
+
+        game.Init.StoreTruckPlace();
+        var stored = Prefs.LastTruckPosition;
+        game.Truck.Transform.Position = position;
+        game.Truck.Transform.Rotation = rotation;
+        game.Init.StoreTruckPlace();
+        Assert.Equal(stored, Prefs.LastTruckPosition);
+    }
+
     // In the window the first frame is 0 s long and the next few are cut to 0.1 s.
     [Theory]
     [InlineData(false)]
