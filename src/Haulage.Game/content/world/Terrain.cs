@@ -29,6 +29,13 @@ public sealed class Terrain
     readonly DistanceField _roads;
     readonly DistanceField _rivers;
     readonly List<(Vector2 Centre, float Amplitude, float Sigma)> _massifs = new();
+    readonly List<(Vector2 At, Vector2 Outward)> _portals = new();
+
+    /// <summary>In front of a tunnel mouth the cutting's sides steepen to meet the mountain at the portal's face.</summary>
+    const float PortalCutLength = 44f;
+
+    /// <summary>Beside the road the cutting's side climbs from the made ground's edge to the mountain within these metres.</summary>
+    const float PortalCutFrom = 4f, PortalCutTo = 12f;
 
     public Terrain(Vector2 min, Vector2 max)
     {
@@ -42,6 +49,9 @@ public sealed class Terrain
     public void AddRiver(Vector2 point) => _rivers.Stamp(point, 0);
 
     public void AddMassif(Vector2 centre, float amplitude, float sigma) => _massifs.Add((centre, amplitude, sigma));
+
+    /// <summary>A tunnel mouth on the ground plane, facing out of the tube.</summary>
+    public void AddPortal(Vector2 at, Vector2 outward) => _portals.Add((at, Vector2.Normalize(outward)));
 
     public void AddFlat(FlatSample sample)
     {
@@ -75,8 +85,23 @@ public sealed class Terrain
             // Banks stay under the deck.
             case Structure.Bridge or Structure.Overpass: return MathF.Min(natural, near.Sample.Height - BridgeClearance);
         }
-        var blend = Heights.Ramp(near.Edge, 4f, BlendWidth);
+        var blend = MathF.Max(Heights.Ramp(near.Edge, 4f, BlendWidth), PortalCut(p, near.Edge));
         return near.Sample.Height - Sink + (natural - near.Sample.Height + Sink) * blend;
+    }
+
+    // How far the ground in front of a tunnel mouth is pulled up to the mountain: fully at the portal's face
+    // beside the road, so the ground meets the mountain there instead of stepping up behind the headwall.
+    float PortalCut(Vector2 p, float edge)
+    {
+        var cut = 0f;
+        foreach (var (at, outward) in _portals)
+        {
+            var along = Vector2.Dot(p - at, outward);
+            if (along < 0f || along > PortalCutLength || Vector2.DistanceSquared(p, at) > (PortalCutLength + BlendWidth) * (PortalCutLength + BlendWidth)) continue;
+            // Full over the first road frame out, where the tunnel's ground gives way to the road's.
+            cut = MathF.Max(cut, (1f - Heights.Ramp(along, RoadProfile.Step, PortalCutLength)) * Heights.Ramp(edge, PortalCutFrom, PortalCutTo));
+        }
+        return cut;
     }
 
     /// <summary>

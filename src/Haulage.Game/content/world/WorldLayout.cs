@@ -61,6 +61,7 @@ public sealed partial class WorldLayout
         foreach (var n in _nodes.Values.Where(n => n.City is null)) n.Section = NearestRoadSection(n);
         foreach (var city in WorldTable.Cities) _cities.Add(PlanCity(city));
         foreach (var road in _roads) FindPortals(road);
+        foreach (var (road, frame, outward) in Portals) Terrain.AddPortal(Ground(road.Path.Positions[frame]), Ground(outward));
 
         foreach (var road in _roads)
             for (int i = 0; i < road.Path.Count; i += 2)

@@ -88,6 +88,29 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
             }
     }
 
+    // Beyond the headwall's reach the ground has to meet the mountain at the portal's face, or it stands up in spikes.
+    [Fact]
+    public void Beside_each_tunnel_mouth_the_ground_meets_the_mountain_without_a_step()
+    {
+        Assert.NotEmpty(Layout.Portals);
+        foreach (var (road, frame, outward) in Layout.Portals)
+        {
+            var mouth = WorldLayout.Ground(road.Path.Positions[frame]);
+            var outwards = Vector2.Normalize(WorldLayout.Ground(outward));
+            var side = new Vector2(-outwards.Y, outwards.X);
+            foreach (var lateral in new[] { -60f, -45f, -30f, 30f, 45f, 60f })
+            {
+                // Half-metre steps across the band where the road's made ground gives way to the tunnel's.
+                for (var along = -8f; along < 16f; along += 0.5f)
+                {
+                    var at = mouth + side * lateral + outwards * along;
+                    var step = Layout.Terrain.Height(at + outwards * 0.5f) - Layout.Terrain.Height(at);
+                    Assert.True(MathF.Abs(step) < 2f, $"{road.Name}: a {step:F1} m step in the ground {lateral} m beside the mouth, {along} m out");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Motorways_that_cross_away_from_their_towns_pass_one_over_the_other()
     {
