@@ -141,6 +141,8 @@ public sealed partial class PhysicsWorld
         body.Orientation = t.Rotation;
         var shapes = ColliderShapes.Build(c, t.LossyScale, Vector3.Zero, Quaternion.Identity, staticBody: true);
         if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        // Jitter keeps a new body awake for a second, updating every triangle's box each step; ground sleeps at once.
+        body.SetActivationState(false);
         RememberShapes(c, shapes);
         c.StaticBody = body;
         c.StaticPose = t.LocalToWorld;

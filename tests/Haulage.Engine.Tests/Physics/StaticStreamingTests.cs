@@ -59,6 +59,20 @@ public class StaticStreamingTests
         Assert.Equal(0, runtime.Physics.QueuedStatics);
     }
 
+    // Awake, every triangle's bounds would be updated every step.
+    [Fact]
+    public void Ground_sleeps_from_its_first_step_and_still_carries_what_lands_on_it()
+    {
+        var runtime = PhysicsScene.Empty();
+        var (_, ground) = Section(runtime, startX: 0f);
+        runtime.Steps(Squares + 1);
+        Assert.All(ground, g => Assert.False(g.StaticBody!.IsActive));
+
+        var box = PhysicsScene.Box(runtime, "Box", new Vector3(100.7f, 3f, 19.4f), mass: 2f);
+        runtime.Steps(120);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void Ground_under_a_moving_body_is_in_before_the_step_so_nothing_falls_through()
     {
