@@ -171,6 +171,20 @@ public class ConfigurableJointTests
         return (cab, joint);
     }
 
+    // The game's cab: 100 kg, jointed at its own centre, on a chassis held still.
+    static (Runtime Runtime, Rigidbody Cab, ConfigurableJoint Joint) LightCabOnAHeldChassis()
+    {
+        var runtime = PhysicsScene.Empty();
+        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
+        chassis.IsKinematic = true;
+        var (cab, joint) = Cab(chassis);
+        cab.Mass = 100f;
+        joint.ConnectedBody = null;
+        joint.Anchor = Vector3.Zero;
+        joint.ConnectedBody = chassis;
+        return (runtime, cab, joint);
+    }
+
     [Fact]
     public void A_sprung_cab_leans_within_its_limits_and_springs_back_upright()
     {
@@ -261,14 +275,7 @@ public class ConfigurableJointTests
     [InlineData(400f, 100f, 120f, 20f)]
     public void A_light_cab_on_the_game_drive_values_settles_back_upright_after_a_knock(float yzSpring, float yzDamper, float xSpring, float xDamper)
     {
-        var runtime = PhysicsScene.Empty();
-        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
-        chassis.IsKinematic = true;
-        var (cab, joint) = Cab(chassis);
-        cab.Mass = 100f;
-        joint.ConnectedBody = null;
-        joint.Anchor = Vector3.Zero;
-        joint.ConnectedBody = chassis;
+        var (runtime, cab, joint) = LightCabOnAHeldChassis();
         joint.AngularYZDrive = new JointDrive { PositionSpring = yzSpring, PositionDamper = yzDamper, MaximumForce = 3.402823e38f };
         joint.AngularXDrive = new JointDrive { PositionSpring = xSpring, PositionDamper = xDamper, MaximumForce = 3.402823e38f };
         runtime.Steps(10);
@@ -283,14 +290,7 @@ public class ConfigurableJointTests
     [Fact]
     public void The_drives_hold_the_cab_at_its_target_rotation()
     {
-        var runtime = PhysicsScene.Empty();
-        var chassis = PhysicsScene.Box(runtime, "Chassis", Vector3.Zero, mass: 7000f, size: new Vector3(2.5f, 0.5f, 6f)).GetComponent<Rigidbody>()!;
-        chassis.IsKinematic = true;
-        var (cab, joint) = Cab(chassis);
-        cab.Mass = 100f;
-        joint.ConnectedBody = null;
-        joint.Anchor = Vector3.Zero;
-        joint.ConnectedBody = chassis;
+        var (runtime, cab, joint) = LightCabOnAHeldChassis();
         joint.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 3f * MathF.PI / 180f);
         runtime.Steps(600);
 

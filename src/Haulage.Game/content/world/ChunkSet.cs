@@ -16,6 +16,7 @@ public sealed class ChunkSet
 
     readonly ConcurrentDictionary<(int Section, int X, int Z, Surface Surface), MeshBuilder> _meshes = new();
     readonly ConcurrentDictionary<(int Section, int X, int Z), ColliderMesh> _colliders = new();
+    int _emittedTriangles;
 
     public static (int X, int Z) Cell(Vector3 p) => ((int)MathF.Floor(p.X / Size), (int)MathF.Floor(p.Z / Size));
 
@@ -36,9 +37,7 @@ public sealed class ChunkSet
         _meshes.Keys.Where(k => k.Section == section).Select(k => (k.X, k.Z)).Distinct();
 
     /// <summary>The triangles drawn: those still gathered and those already emitted.</summary>
-    public int TriangleCount => _meshes.Values.Sum(m => m.TriangleCount) + EmittedTriangles;
-
-    int EmittedTriangles { get; set; }
+    public int TriangleCount => _meshes.Values.Sum(m => m.TriangleCount) + _emittedTriangles;
 
     /// <summary>
     /// Makes the renderers and colliders under each section's object. Each square's geometry is handed over
@@ -57,7 +56,7 @@ public sealed class ChunkSet
                 renderer.SharedMaterial = materials[surface];
                 renderer.CastShadows = surface is Surface.Buildings or Surface.Trees or Surface.Concrete;
             }
-            EmittedTriangles += builder.TriangleCount;
+            _emittedTriangles += builder.TriangleCount;
             builder.Clear();
         }
         foreach (var ((section, x, z), mesh) in _colliders.OrderBy(e => e.Key))
