@@ -34,18 +34,17 @@ public sealed partial class PhysicsWorld
 
     void Leave(Collider c) => _leaving.Add(Queued(c));
 
-    // Either list may hold a mesh switched off and on again; only what is still wanted is done.
+    // Either list may hold a mesh switched off and on again, or twice: what is no longer pending is dropped
+    // without costing the step's budget.
     static bool WantsIn(Collider c) => c.IsActiveAndEnabled && c.Owner == null;
 
-    void DoEnter(Collider c)
-    {
-        if (WantsIn(c) && c.StaticBody == null) AddStatic(c);
-    }
+    static bool EnterPending(Collider c) => WantsIn(c) && c.StaticBody == null;
 
-    void DoLeave(Collider c)
-    {
-        if (!WantsIn(c)) RemoveStatic(c);
-    }
+    static bool LeavePending(Collider c) => !WantsIn(c) && c.StaticBody != null;
+
+    void DrainEntering(Func<BoundingBox, bool> wanted, int budget) => Drain(_entering, EnterPending, AddStatic, wanted, budget);
+
+    void DrainLeaving(Func<BoundingBox, bool> wanted, int budget) => Drain(_leaving, LeavePending, RemoveStatic, wanted, budget);
 
     /// <summary>Before a step: what moving bodies could reach, then the step's slice of the rest.</summary>
     void StreamStaticsForStep()
@@ -57,27 +56,29 @@ public sealed partial class PhysicsWorld
             return new BoundingBox(rb.Position - margin, rb.Position + margin);
         }).ToArray();
         bool Near(BoundingBox bounds) => reach.Any(box => Overlaps(box, bounds));
-        Drain(_leaving, DoLeave, Near, int.MaxValue);
-        Drain(_entering, DoEnter, Near, int.MaxValue);
-        Drain(_leaving, DoLeave, _ => true, LeavingTrianglesPerStep);
-        Drain(_entering, DoEnter, _ => true, EnteringTrianglesPerStep);
+        DrainLeaving(Near, int.MaxValue);
+        DrainEntering(Near, int.MaxValue);
+        DrainLeaving(_ => true, LeavingTrianglesPerStep);
+        DrainEntering(_ => true, EnteringTrianglesPerStep);
     }
 
     /// <summary>Before a query: the queued meshes it could touch.</summary>
     void StreamStaticsFor(BoundingBox query)
     {
         if (QueuedStatics == 0) return;
-        Drain(_leaving, DoLeave, bounds => Overlaps(query, bounds), int.MaxValue);
-        Drain(_entering, DoEnter, bounds => Overlaps(query, bounds), int.MaxValue);
+        DrainLeaving(bounds => Overlaps(query, bounds), int.MaxValue);
+        DrainEntering(bounds => Overlaps(query, bounds), int.MaxValue);
     }
 
-    /// <summary>Does the queued changes whose bounds <paramref name="wanted"/> accepts, in the order they came, while the triangle budget lasts.</summary>
-    static void Drain(List<(Collider Collider, BoundingBox Bounds)> queue, Action<Collider> change, Func<BoundingBox, bool> wanted, int budget)
+    /// <summary>Does the pending changes whose bounds <paramref name="wanted"/> accepts, in the order they came, while the triangle budget lasts.</summary>
+    static void Drain(List<(Collider Collider, BoundingBox Bounds)> queue, Func<Collider, bool> pending, Action<Collider> change,
+        Func<BoundingBox, bool> wanted, int budget)
     {
         var kept = 0;
         for (int i = 0; i < queue.Count; i++)
         {
             var (c, bounds) = queue[i];
+            if (!pending(c)) continue;
             if (budget > 0 && wanted(bounds))
             {
                 change(c);

@@ -73,6 +73,24 @@ public class StaticStreamingTests
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
 
+    // A section passed through quickly must not hold up the next one with its stale queue.
+    [Fact]
+    public void Ground_switched_off_before_it_entered_does_not_delay_the_next_section()
+    {
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Box(runtime, "Truck", new Vector3(0f, 2f, 0f), mass: 7500f);
+        var (passed, _) = Section(runtime, startX: 2000f);
+        runtime.Steps(1);
+        passed.SetActive(false);
+        var (_, ground) = Section(runtime, startX: 4000f);
+
+        runtime.Steps(1);
+
+        Assert.True(Entered(ground) >= 1, "the next section waits behind one no longer there");
+        runtime.Steps(Squares);
+        Assert.Equal(0, runtime.Physics.QueuedStatics);
+    }
+
     [Fact]
     public void Ground_under_a_moving_body_is_in_before_the_step_so_nothing_falls_through()
     {
