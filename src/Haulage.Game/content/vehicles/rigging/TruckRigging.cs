@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
 
 namespace Haulage.Game.Content.Vehicles.Rigging;
@@ -56,12 +57,12 @@ public static class TruckRigging
         }
         controller.SteeringWheel = truck.Transform.Find("Chassis/Head/Interior/Wheel");
         controller.COM = truck.Transform.Find("COM");
-        controller.engineClipOn = Engine.Audio.SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
+        controller.engineClipOn = SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
         controller.engineClipOff = controller.engineClipIdle = controller.exhaustClip = controller.engineClipOn.FirstOrDefault();
-        controller.engineStartClip = Engine.Audio.SoundBank.Get("EngineStart");
-        controller.engineStopClip = Engine.Audio.SoundBank.Get("EngineStop");
-        controller.windClip = Engine.Audio.SoundBank.Get("Wind");
-        controller.brakeClip = Engine.Audio.SoundBank.Get("BrakeSqueal");
+        controller.engineStartClip = SoundBank.Get("EngineStart");
+        controller.engineStopClip = SoundBank.Get("EngineStop");
+        controller.windClip = SoundBank.Get("Wind");
+        controller.brakeClip = SoundBank.Get("BrakeSqueal");
         Tune(controller, design.Tuning);
         return truck;
     }
