@@ -23,6 +23,7 @@ static class Benchmarks
         ("stores", false, StoreBenchmark.Run),
         ("ui", false, UiBenchmark.Run),
         ("physics", false, PhysicsBenchmark.Run),
+        ("truck physics", false, TruckPhysicsBenchmark.Run),
         ("sky", false, SkyBenchmark.Run),
         ("vehicle", false, VehicleBenchmark.Run),
         ("main load", false, MainBenchmark.Load),

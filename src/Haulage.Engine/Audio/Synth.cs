@@ -1,7 +1,7 @@
 namespace Haulage.Engine.Audio;
 
-/// <summary>The building blocks the clips are made of: tones, noise, filters and envelopes, at one sample rate.</summary>
-static class Synth
+/// <summary>The building blocks a game makes its clips of: tones, noise, filters and envelopes, at one sample rate.</summary>
+public static class Synth
 {
     public const int SampleRate = 22050;
 

@@ -5,7 +5,7 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Haulage.Engine.Physics;
 
 // The joint as Jitter2 constraints (connected body first, this body second), all with softness 0: with
-// the default softness a 25 t trailer hangs about 10 cm off its kingpin.
+// the default softness a 25 t jointed body hangs about 10 cm below its anchor.
 public sealed partial class ConfigurableJoint
 {
     [NonSerialized] List<Constraint>? _constraints;

@@ -5,9 +5,10 @@ using System.Numerics;
 namespace Haulage.Engine.Physics;
 
 /// <summary>
-/// What one physics step costs with a tractor (7.5 t on six wheels) pulling a coupled 25 t trailer among
-/// 30 boxes kept awake: on a test track's static mesh, and on 5 km of coarse road and terrain chunks of
-/// which only those within 300 m of the truck are in the world, switched as the truck drives.
+/// What one physics step costs with a load among 30 boxes kept awake: on a test track's static mesh, and on
+/// 5 km of coarse road and terrain chunks of which only those within 300 m of the load are in the world,
+/// switched as it moves. The engine's own load is a plain 7.5 t block slid along; a game measures its own
+/// loads (vehicles) on the same grounds with <see cref="Run(string, string, Func{IBenchmarkLoad})"/>.
 /// </summary>
 public static class PhysicsBenchmark
 {
@@ -17,19 +18,22 @@ public static class PhysicsBenchmark
     const float ChunkLength = 100f;
     const float StreamRadius = 300f;
 
-    public static string Run()
+    public static string Run() => Run("physics", "7.5 t block slid at 15 m/s", () => new SlidingBlock());
+
+    /// <summary>One printed line: the median and worst step with the load on the track and on the streamed road.</summary>
+    public static string Run(string label, string load, Func<IBenchmarkLoad> makeLoad)
     {
         // A first run compiles the code paths of every shape pair (the first contact of a kind costs ~20 ms once).
-        Measure(streamed: false);
-        Measure(streamed: true);
-        var track = Measure(streamed: false);
-        var road = Measure(streamed: true);
+        Measure(makeLoad(), streamed: false);
+        Measure(makeLoad(), streamed: true);
+        var track = Measure(makeLoad(), streamed: false);
+        var road = Measure(makeLoad(), streamed: true);
         return string.Create(CultureInfo.InvariantCulture,
-            $"physics: truck + 25 t trailer + 30 boxes, one step single-threaded, boxes kept awake: test track {track.Median:F0} us (worst {track.Worst:F0}), " +
+            $"{label}: {load} + 30 boxes, one step single-threaded, boxes kept awake: test track {track.Median:F0} us (worst {track.Worst:F0}), " +
             $"5 km road streamed in {ChunkLength:F0} m chunks {road.Median:F0} us (worst {road.Worst:F0}); median of {Steps} steps, {Environment.ProcessorCount} cores");
     }
 
-    static (double Median, double Worst) Measure(bool streamed)
+    static (double Median, double Worst) Measure(IBenchmarkLoad load, bool streamed)
     {
         var runtime = new Runtime();
         GameObject[] chunks = [];
@@ -38,7 +42,7 @@ public static class PhysicsBenchmark
         if (streamed) chunks = RoadChunks(runtime);
         else runtime.Spawn(Terrain("Track", -200f, 400f, 400f, 20f, flatHalfWidth: 150f));
         var start = streamed ? new Vector3(0f, 1.2f, 20f) : new Vector3(0f, 1.2f, 0f);
-        var (truck, wheels) = Truck(runtime, start);
+        load.Spawn(runtime, start);
         Boxes(runtime, start);
         runtime.Physics.World.AllowDeactivation = false;
 
@@ -46,13 +50,9 @@ public static class PhysicsBenchmark
         var samples = new List<double>();
         for (var i = 0; i < Warmup + Steps; i++)
         {
-            foreach (var w in wheels)
-            {
-                if (w.Name.StartsWith('R')) w.MotorTorque = truck.Velocity.Length() < 15f ? 5000f : 0f;
-                if (w.Name.StartsWith('F')) w.SteerAngle = streamed ? 0f : 12f;
-            }
+            load.Drive(straight: streamed);
             clock.Restart();
-            if (streamed) Stream(chunks, truck.Position);
+            if (streamed) Stream(chunks, load.Position);
             runtime.Step(Step);
             var us = clock.Elapsed.TotalMicroseconds;
             if (i >= Warmup) samples.Add(us);
@@ -61,11 +61,11 @@ public static class PhysicsBenchmark
         return (samples[samples.Count / 2], samples[^1]);
     }
 
-    static void Stream(GameObject[] chunks, Vector3 truck)
+    static void Stream(GameObject[] chunks, Vector3 load)
     {
         foreach (var chunk in chunks)
         {
-            var near = MathF.Abs(chunk.Transform.Position.Z + ChunkLength * 0.5f - truck.Z) < StreamRadius;
+            var near = MathF.Abs(chunk.Transform.Position.Z + ChunkLength * 0.5f - load.Z) < StreamRadius;
             if (chunk.ActiveSelf != near) chunk.SetActive(near);
         }
     }
@@ -120,51 +120,6 @@ public static class PhysicsBenchmark
         return o;
     }
 
-    static (Rigidbody Body, WheelCollider[] Wheels) Truck(Runtime runtime, Vector3 position)
-    {
-        var tractor = Vehicle(runtime, "Tractor", position, 7500f, new Vector3(2.4f, 1f, 6f), 0.5f,
-            [(-1f, 2f, "FL"), (1f, 2f, "FR"), (-1f, -1.2f, "RL1"), (1f, -1.2f, "RR1"), (-1f, -2.6f, "RL2"), (1f, -2.6f, "RR2")]);
-        var kingpin = new Vector3(0f, 1.1f, -1.9f);
-        var anchor = new Vector3(0f, 0.9f, 5.5f);
-        var trailerAt = tractor.Body.Transform.TransformPoint(kingpin) - anchor;
-        var trailer = Vehicle(runtime, "Trailer", trailerAt, 25000f, new Vector3(2.5f, 1.2f, 13f), 0.5f,
-            [(-1f, -3.4f, "TL1"), (1f, -3.4f, "TR1"), (-1f, -4.8f, "TL2"), (1f, -4.8f, "TR2"), (-1f, -6.2f, "TL3"), (1f, -6.2f, "TR3")]);
-        var joint = trailer.Body.GameObject.AddComponent<ConfigurableJoint>();
-        joint.Anchor = anchor;
-        joint.XMotion = joint.YMotion = joint.ZMotion = ConfigurableJointMotion.Locked;
-        joint.AngularXMotion = ConfigurableJointMotion.Limited;
-        joint.HighAngularXLimit = 10f;
-        joint.AngularZMotion = ConfigurableJointMotion.Limited;
-        joint.AngularZLimit = 5f;
-        joint.ConnectedBody = tractor.Body;
-        joint.ConnectedAnchor = kingpin;
-        return tractor;
-    }
-
-    static (Rigidbody Body, WheelCollider[] Wheels) Vehicle(Runtime runtime, string name, Vector3 position, float mass, Vector3 size, float radius, (float X, float Z, string Name)[] wheelsAt)
-    {
-        var o = new GameObject(name);
-        o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y * 0.5f + 0.3f, 0f);
-        var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = mass;
-        rb.CenterOfMass = new Vector3(0f, 0.8f, 0f);
-        var wheels = new List<WheelCollider>();
-        foreach (var (x, z, wheelName) in wheelsAt)
-        {
-            var w = new GameObject(wheelName, o.Transform);
-            w.Transform.LocalPosition = new Vector3(x, 0f, z);
-            var wheel = w.AddComponent<WheelCollider>();
-            wheel.Radius = radius;
-            wheel.SuspensionSpring = new JointSpring { Spring = mass * 60f, Damper = mass * 5f, TargetPosition = 0.5f };
-            wheels.Add(wheel);
-        }
-        runtime.Spawn(o);
-        return (rb, wheels.ToArray());
-    }
-
     static void Boxes(Runtime runtime, Vector3 around)
     {
         for (var i = 0; i < 30; i++)
@@ -174,6 +129,34 @@ public static class PhysicsBenchmark
             o.AddComponent<BoxCollider>();
             o.AddComponent<Rigidbody>().Mass = 50f;
             runtime.Spawn(o);
+        }
+    }
+
+    /// <summary>A 6 m box, slid along at a held speed and turned at a held rate on the track.</summary>
+    sealed class SlidingBlock : IBenchmarkLoad
+    {
+        const float Speed = 15f;
+        const float TurnRate = 0.3f;
+
+        Rigidbody? _body;
+
+        public Vector3 Position => _body!.Position;
+
+        public void Spawn(Runtime runtime, Vector3 start)
+        {
+            var o = new GameObject("Block");
+            o.Transform.Position = start;
+            o.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 1f, 6f);
+            _body = o.AddComponent<Rigidbody>();
+            _body.Mass = 7500f;
+            runtime.Spawn(o);
+        }
+
+        public void Drive(bool straight)
+        {
+            var ahead = _body!.Transform.Forward * Speed;
+            _body.Velocity = new Vector3(ahead.X, _body.Velocity.Y, ahead.Z);
+            _body.AngularVelocity = new Vector3(0f, straight ? 0f : TurnRate, 0f);
         }
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class WheelCollider
         _groundBody = ray.Collider.AttachedRigidbody;
         var velocity = rb.GetPointVelocity(ray.Point) - (_groundBody?.GetPointVelocity(ray.Point) ?? Vector3.Zero);
         // Gravity acts during the world step, after these impulses: the tyre reckons with it beforehand,
-        // or a braked truck on a slope creeps by g × dt² each step.
+        // or a braked vehicle on a slope creeps by g × dt² each step.
         var pull = rb.UseGravity ? physics.Gravity : Vector3.Zero;
         var forwardSpeed = Vector3.Dot(velocity, forward) + Vector3.Dot(pull, forward) * dt;
         var sideSpeed = Vector3.Dot(velocity, right);

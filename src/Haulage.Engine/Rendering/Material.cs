@@ -2,8 +2,8 @@ namespace Haulage.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a shader by name, a colour, textures, emission, and the named properties and
-/// keywords the game sets (a road's splat blend, a glass's rain drops). Shared between renderers unless
-/// a renderer is given its own copy.
+/// keywords the game sets (a splat blend of ground textures, drops running down a window). Shared between
+/// renderers unless a renderer is given its own copy.
 /// </summary>
 public sealed class Material
 {

@@ -106,7 +106,7 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// Sweeps a closed 2D profile (x sideways, y up, counter-clockwise) from z = <paramref name="zStart"/> to
-    /// <paramref name="zEnd"/> with end caps: cab outlines, tanks, bumpers.
+    /// <paramref name="zEnd"/> with end caps: body outlines, tanks, rails.
     /// </summary>
     public void Extrude(IReadOnlyList<Vector2> profile, float zStart, float zEnd, Color color)
     {

@@ -1,6 +1,6 @@
 namespace Haulage.Engine;
 
-/// <summary>Named templates ("Truck/Renault") and data assets, built on first load and kept.</summary>
+/// <summary>Named templates ("Props/Crate") and data assets, built on first load and kept.</summary>
 public sealed class Resources
 {
     readonly Dictionary<string, Func<object>> _builders = new();

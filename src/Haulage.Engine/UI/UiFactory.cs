@@ -11,7 +11,8 @@ public static class UiFactory
 {
     public static readonly Color PanelColor = Color.FromBytes(30, 34, 40, 230);
     public static readonly Color WidgetColor = Color.FromBytes(70, 78, 92);
-    public static readonly Color AccentColor = Color.FromBytes(102, 255, 41, 200);
+    /// <summary>Checkmarks, fills and whatever is lit.</summary>
+    public static readonly Color AccentColor = Color.FromBytes(64, 156, 255);
     public static readonly Color TextColor = Color.White;
 
     public static Canvas Canvas(Scene scene, string name = "UI", int sortOrder = 0)

@@ -77,22 +77,22 @@ public sealed class CameraMouseOrbit : CameraMode
 
         m_orbitY = Math.Clamp(m_orbitY, minVerticalAngle, maxVerticalAngle);
         distance = Math.Clamp(distance, minDistance, maxDistance);
-        x = CameraMath.Lerp(x, m_orbitX, dt * 10f);
-        y = CameraMath.Lerp(y, m_orbitY, dt * 10f);
+        x = MathUtil.Lerp(x, m_orbitX, dt * 10f);
+        y = MathUtil.Lerp(y, m_orbitY, dt * 10f);
 
         if (isTrailerAttached && trailer is not null)
         {
-            var a = CameraMath.Repeat(target.LocalEulerAngles.Y - trailer.LocalEulerAngles.Y, 360f);
+            var a = MathUtil.Repeat(target.LocalEulerAngles.Y - trailer.LocalEulerAngles.Y, 360f);
             if (a > 180f) a = 360f - a;
             var k = Math.Clamp(a / 180f * 350f, 20f, 100f);
             // Straight behind pulls the camera back by 80 per cent of the trailer distance, a sharp angle by none.
             _distance = trailerMinDistance - k * trailerMinDistance / 100f;
         }
 
-        m_orbitDistance = CameraMath.Lerp(m_orbitDistance, distance + _distance, distanceDamping * 3f * dt);
-        minVerticalAngle = CameraMath.Lerp(minVerticalAngle, orjYlimit + (distance + _distance) * 0.45f, dt * distanceSpeed * 10f);
+        m_orbitDistance = MathUtil.Lerp(m_orbitDistance, distance + _distance, distanceDamping * 3f * dt);
+        minVerticalAngle = MathUtil.Lerp(minVerticalAngle, orjYlimit + (distance + _distance) * 0.45f, dt * distanceSpeed * 10f);
 
-        wantedYawRotationAngle = CameraMath.LerpAngle(wantedYawRotationAngle, target.EulerAngles.Y, orbitDamping * dt);
+        wantedYawRotationAngle = MathUtil.LerpAngle(wantedYawRotationAngle, target.EulerAngles.Y, orbitDamping * dt);
         CurrentRotation = EulerMath.FromEuler(y, wantedYawRotationAngle + x, 0f);
         self.Rotation = Quaternion.Slerp(self.Rotation, CurrentRotation, Math.Clamp(dt * 7f, 0f, 1f));
         self.Position = target.Position + targetOffset + Vector3.Transform(new Vector3(0f, 1.2f, -m_orbitDistance), CurrentRotation);

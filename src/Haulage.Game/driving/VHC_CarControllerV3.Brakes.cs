@@ -1,3 +1,4 @@
+using Haulage.Engine;
 using Haulage.Engine.Physics;
 
 namespace Haulage.Game.Driving;
@@ -13,7 +14,7 @@ public sealed partial class VHC_CarControllerV3
             Brake(RearRightWheelCollider, brakeTorque * 1.5f * handbrakeInput);
             return;
         }
-        var front = brakeTorque * Clamp01(_brakeInput);
+        var front = brakeTorque * MathUtil.Clamp01(_brakeInput);
         Brake(FrontLeftWheelCollider, front);
         Brake(FrontRightWheelCollider, front);
         Brake(RearLeftWheelCollider, front / 2f);
@@ -27,7 +28,7 @@ public sealed partial class VHC_CarControllerV3
         if (ABS && handbrakeInput <= 0.1f)
         {
             physics.GetGroundHit(out var hit);
-            if (MathF.Abs(hit.ForwardSlip) * Clamp01(torque) >= ABSThreshold)
+            if (MathF.Abs(hit.ForwardSlip) * MathUtil.Clamp01(torque) >= ABSThreshold)
             {
                 ABSAct = true;
                 physics.BrakeTorque = 0f;

@@ -16,8 +16,8 @@ public sealed partial class VHC_CarControllerV3
         {
             if (fuelInput <= 0.25f) return 0f;
             if (changingGear || cutGas) return 0f;
-            if (automaticGear && !semiAutomaticGear) return direction == 1 ? Clamp01(gasInput) : Clamp01(brakeInput);
-            return Clamp01(gasInput);
+            if (automaticGear && !semiAutomaticGear) return direction == 1 ? MathUtil.Clamp01(gasInput) : MathUtil.Clamp01(brakeInput);
+            return MathUtil.Clamp01(gasInput);
         }
         set => gasInput = value;
     }
@@ -30,9 +30,9 @@ public sealed partial class VHC_CarControllerV3
             if (automaticGear && !semiAutomaticGear)
             {
                 if (cutGas) return 0f;
-                return direction == 1 ? Clamp01(brakeInput) : Clamp01(gasInput);
+                return direction == 1 ? MathUtil.Clamp01(brakeInput) : MathUtil.Clamp01(gasInput);
             }
-            return Clamp01(brakeInput);
+            return MathUtil.Clamp01(brakeInput);
         }
         set => brakeInput = value;
     }
@@ -49,7 +49,7 @@ public sealed partial class VHC_CarControllerV3
         var rb = rigid!;
         var throttle = _gasInput;
         speed = rb.Velocity.Length() * 3.6f;
-        steerAngle = Lerp(orgSteerAngle, highspeedsteerAngle, speed / highspeedsteerAngleAtspeed);
+        steerAngle = MathUtil.Lerp(orgSteerAngle, highspeedsteerAngle, speed / highspeedsteerAngleAtspeed);
 
         if (hasSteeringWheel && SteeringWheel != null)
             SteeringWheel.Rotation = Transform.Rotation * EulerMath.FromEuler(20f, 0f, (FrontLeftWheelCollider?.steerAngle ?? 0f) * -10f);
@@ -58,10 +58,10 @@ public sealed partial class VHC_CarControllerV3
 
         var rearSpeed = (RearLeftWheelCollider?.wheelRPMToSpeed ?? 0f) + (RearRightWheelCollider?.wheelRPMToSpeed ?? 0f);
         var gearTarget = gearSpeed.Length > currentGear ? gearSpeed[currentGear] : maxspeed;
-        var wheelShare = Clamp01((1f - clutchInput) * (rearSpeed * direction * 0.5f / gearTarget));
-        var demand = Clamp01(wheelShare + throttle * clutchInput + idleInput);
-        rawEngineRPM = Math.Clamp(MoveTowards(rawEngineRPM, maxEngineRPM * 1.1f * demand, engineInertia * 100f), 0f, maxEngineRPM * 1.1f) * fuelInput;
-        engineRPM = Lerp(engineRPM, rawEngineRPM, Lerp(PhysicsStep * 5f, PhysicsStep * 50f, rawEngineRPM / maxEngineRPM));
+        var wheelShare = MathUtil.Clamp01((1f - clutchInput) * (rearSpeed * direction * 0.5f / gearTarget));
+        var demand = MathUtil.Clamp01(wheelShare + throttle * clutchInput + idleInput);
+        rawEngineRPM = Math.Clamp(MathUtil.MoveTowards(rawEngineRPM, maxEngineRPM * 1.1f * demand, engineInertia * 100f), 0f, maxEngineRPM * 1.1f) * fuelInput;
+        engineRPM = MathUtil.Lerp(engineRPM, rawEngineRPM, MathUtil.Lerp(PhysicsStep * 5f, PhysicsStep * 50f, rawEngineRPM / maxEngineRPM));
 
         if (autoReverse) canGoReverseNow = true;
         else if (_brakeInput < 0.1f && speed < 5f) canGoReverseNow = true;
@@ -147,19 +147,11 @@ public sealed partial class VHC_CarControllerV3
                 curve.AddKey(gearSpeed[0], 0f);
                 continue;
             }
-            curve.MoveKey(0, 0f, Lerp(0.25f, 0f, (i + 1f) / n));
-            curve.AddKey(maxspeed * i / n, Lerp(1f, 0.25f, (float)i / n));
+            curve.MoveKey(0, 0f, MathUtil.Lerp(0.25f, 0f, (i + 1f) / n));
+            curve.AddKey(maxspeed * i / n, MathUtil.Lerp(1f, 0.25f, (float)i / n));
             curve.AddKey(gearSpeed[i], 0.1f);
             curve.AddKey(2f * gearSpeed[i], -3f);
         }
         defMaxSpeed = maxspeed;
     }
-
-    static float Clamp01(float x) => Math.Clamp(x, 0f, 1f);
-
-    /// <summary>Lerp with the factor clamped to 0..1.</summary>
-    static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
-
-    static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

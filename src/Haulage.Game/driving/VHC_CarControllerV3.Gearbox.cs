@@ -53,16 +53,16 @@ public sealed partial class VHC_CarControllerV3
     void Clutch()
     {
         var dt = Time.DeltaTime;
-        idleInput = engineRunning ? Lerp(1f, 0f, engineRPM / minEngineRPM) : 0f;
+        idleInput = engineRunning ? MathUtil.Lerp(1f, 0f, engineRPM / minEngineRPM) : 0f;
         if (cutGas) clutchInput = 1f;
-        else if (speed > 10f) clutchInput = Lerp(clutchInput, changingGear ? 1f : 0f, dt * 10f);
+        else if (speed > 10f) clutchInput = MathUtil.Lerp(clutchInput, changingGear ? 1f : 0f, dt * 10f);
         else
         {
             var rearSpeed = ((RearLeftWheelCollider?.wheelRPMToSpeed ?? 0f) + (RearRightWheelCollider?.wheelRPMToSpeed ?? 0f)) / 2f;
-            var target = Lerp(1f, Lerp(0.2f, 0f, rearSpeed / 10f), MathF.Abs(_gasInput));
-            clutchInput = Lerp(clutchInput, target, dt * 50f);
+            var target = MathUtil.Lerp(1f, MathUtil.Lerp(0.2f, 0f, rearSpeed / 10f), MathF.Abs(_gasInput));
+            clutchInput = MathUtil.Lerp(clutchInput, target, dt * 50f);
         }
         if (cutGas || handbrakeInput >= 0.1f) clutchInput = 1f;
-        clutchInput = Clamp01(clutchInput);
+        clutchInput = MathUtil.Clamp01(clutchInput);
     }
 }

@@ -1,3 +1,4 @@
+using Haulage.Engine;
 using Haulage.Engine.Input;
 
 namespace Haulage.Game.Driving;
@@ -10,7 +11,7 @@ public sealed partial class VHC_CarControllerV3
         var input = Runtime.Input;
         var vertical = input.GetAxisRaw(Settings.verticalInput);
         gasInput = vertical;
-        brakeInput = Clamp01(-vertical);
+        brakeInput = MathUtil.Clamp01(-vertical);
         handbrakeInput = input.GetKey(Settings.handbrakeKB) ? 1f : 0f;
         steerInput = input.GetAxisRaw(Settings.horizontalInput);
 

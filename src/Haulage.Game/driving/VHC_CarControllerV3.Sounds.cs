@@ -1,3 +1,4 @@
+using Haulage.Engine;
 using Haulage.Engine.Audio;
 
 namespace Haulage.Game.Driving;
@@ -37,18 +38,18 @@ public sealed partial class VHC_CarControllerV3
                 engineSoundOn.Play();
             }
             var (a, b) = isInterior ? (0.3f, 0.09f) : (0.7f, 0.49f);
-            engineSoundOn.Volume = Clamp01(g * a * r + r * b);
-            var pitch = Lerp(minEngineSoundPitch, maxEngineSoundPitch, engineRPM / 7000f);
-            engineSoundOn.Pitch = Ease(engineSoundOn.Pitch, pitch, dt * 50f);
-            exhaustSound!.Volume = Clamp01(g * 0.3f * r + 0.2f + r * (1f - speed / 150f));
-            exhaustSound.Pitch = Ease(exhaustSound.Pitch, Lerp(0.5f, 2f, engineRPM / 7000f), dt * 50f);
+            engineSoundOn.Volume = MathUtil.Clamp01(g * a * r + r * b);
+            var pitch = MathUtil.Lerp(minEngineSoundPitch, maxEngineSoundPitch, engineRPM / 7000f);
+            engineSoundOn.Pitch = MathUtil.Lerp(engineSoundOn.Pitch, pitch, dt * 50f);
+            exhaustSound!.Volume = MathUtil.Clamp01(g * 0.3f * r + 0.2f + r * (1f - speed / 150f));
+            exhaustSound.Pitch = MathUtil.Lerp(exhaustSound.Pitch, MathUtil.Lerp(0.5f, 2f, engineRPM / 7000f), dt * 50f);
             engineSoundOff!.Volume = 1f - engineSoundOn.Volume;
             engineSoundOff.Pitch = r + 0.5f;
-            engineSoundIdle!.Volume = Lerp(0.5f, 0f, engineRPM / (maxEngineRPM / 3f));
-            engineSoundIdle.Pitch = Ease(engineSoundIdle.Pitch, pitch, dt * 50f);
+            engineSoundIdle!.Volume = MathUtil.Lerp(0.5f, 0f, engineRPM / (maxEngineRPM / 3f));
+            engineSoundIdle.Pitch = MathUtil.Lerp(engineSoundIdle.Pitch, pitch, dt * 50f);
             return;
         }
-        foreach (var source in _engineSources) source.Pitch = Ease(source.Pitch, 0f, dt * 50f);
+        foreach (var source in _engineSources) source.Pitch = MathUtil.Lerp(source.Pitch, 0f, dt * 50f);
         if (engineSoundOn.Pitch <= 0.1f && engineSoundOff!.Pitch <= 0.1f && engineSoundIdle!.Pitch <= 0.1f)
             foreach (var source in _engineSources) source.Stop();
     }
@@ -56,13 +57,13 @@ public sealed partial class VHC_CarControllerV3
     void ChassisSounds()
     {
         if (windSound == null || brakeSound == null) return;
-        windSound.Volume = Lerp(0f, Settings.maxWindSoundVolume, speed / 300f);
+        windSound.Volume = MathUtil.Lerp(0f, Settings.maxWindSoundVolume, speed / 300f);
         windSound.Pitch = 0.9f + Random.Shared.NextSingle() * 0.1f;
         PlayWhileAudible(windSound);
         if (direction == 1)
         {
-            var pressed = Clamp01((BrakeOf(FrontLeftWheelCollider) + BrakeOf(FrontRightWheelCollider)) / (2f * brakeTorque));
-            brakeSound.Volume = Lerp(0f, Settings.maxBrakeSoundVolume, pressed * Lerp(0f, 1f, (FrontLeftWheelCollider?.rpm ?? 0f) / 50f));
+            var pressed = MathUtil.Clamp01((BrakeOf(FrontLeftWheelCollider) + BrakeOf(FrontRightWheelCollider)) / (2f * brakeTorque));
+            brakeSound.Volume = MathUtil.Lerp(0f, Settings.maxBrakeSoundVolume, pressed * MathUtil.Lerp(0f, 1f, (FrontLeftWheelCollider?.rpm ?? 0f) / 50f));
         }
         else brakeSound.Volume = 0f;
         PlayWhileAudible(brakeSound);
@@ -73,6 +74,4 @@ public sealed partial class VHC_CarControllerV3
         if (source.Volume > 0f && !source.IsPlaying) source.Play();
         else if (source.Volume <= 0f && source.IsPlaying) source.Stop();
     }
-
-    static float Ease(float current, float target, float factor) => Lerp(current, target, factor);
 }

@@ -27,7 +27,7 @@ public sealed partial class VHC_CarControllerV3
         var forward = ForwardVelocity;
         velocityAngle = rb.AngularVelocity.Y * Math.Clamp(forward, -1f, 1f) * RadToDeg;
         var velocityTarget = YawRotation(Math.Clamp(velocityAngle / 3f, -45f, 45f));
-        velocityDirection.LocalRotation = Quaternion.Lerp(velocityDirection.LocalRotation, velocityTarget, Clamp01(PhysicsStep * 20f));
+        velocityDirection.LocalRotation = Quaternion.Lerp(velocityDirection.LocalRotation, velocityTarget, MathUtil.Clamp01(PhysicsStep * 20f));
         steeringDirection.LocalRotation = YawRotation(FrontLeftWheelCollider?.steerAngle ?? 0f);
 
         var sign = steeringDirection.LocalRotation.Y > velocityDirection.LocalRotation.Y ? 1f : -1f;
@@ -67,7 +67,7 @@ public sealed partial class VHC_CarControllerV3
         if (wheel?.wheelCollider is not { } physics) return;
         var friction = physics.SidewaysFriction;
         friction.Stiffness = MathF.Sign(physics.SteerAngle) == -MathF.Sign(angle) && physics.SteerAngle != 0f && angle != 0f
-            ? 1f - Clamp01(tractionHelperStrength * MathF.Abs(angularVelo))
+            ? 1f - MathUtil.Clamp01(tractionHelperStrength * MathF.Abs(angularVelo))
             : 1f;
         physics.SidewaysFriction = friction;
     }

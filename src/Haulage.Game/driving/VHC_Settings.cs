@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.Audio;
 using Haulage.Engine.Input;
+using Haulage.Game.Content.Sounds;
 
 namespace Haulage.Game.Driving;
 

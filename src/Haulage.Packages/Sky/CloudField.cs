@@ -1,3 +1,5 @@
+using Haulage.Engine;
+
 namespace Haulage.Packages.Sky;
 
 /// <summary>
@@ -65,10 +67,8 @@ static class CloudField
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
-        var fx = x - x0;
-        var fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
+        var fx = MathUtil.SmoothStep(0f, 1f, x - x0);
+        var fy = MathUtil.SmoothStep(0f, 1f, y - y0);
         var a = Hash(x0, y0, seed);
         var b = Hash(x0 + 1, y0, seed);
         var c = Hash(x0, y0 + 1, seed);

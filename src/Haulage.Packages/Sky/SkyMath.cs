@@ -4,13 +4,6 @@ namespace Haulage.Packages.Sky;
 
 static class SkyMath
 {
-    /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, an S-curve between (either order).</summary>
-    public static float SmoothStep(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
-
     public static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Towards a slightly blue grey of the same brightness, as haze and rain see it.</summary>

@@ -72,13 +72,13 @@ public sealed class SkyPainter
             NearSun[i] = Light(near);
             FarSun[i] = Light(MathF.Acos(-1f + (NearSunCosine + 1f) * i / Steps));
             // Edges soft over about a texel, so the disc stays round.
-            MoonDisc[i] = 1f - SkyMath.SmoothStep(MoonRadius - 0.4f * Deg, MoonRadius + 0.4f * Deg, (MoonRadius + 1f * Deg) * i / Steps);
+            MoonDisc[i] = 1f - MathUtil.SmoothStep(MoonRadius - 0.4f * Deg, MoonRadius + 0.4f * Deg, (MoonRadius + 1f * Deg) * i / Steps);
         }
 
         static SunLight Light(float angle) => new(
             MathF.Exp(-angle / (26f * Deg)),
             MathF.Exp(-angle / (3.5f * Deg)),
-            1f - SkyMath.SmoothStep(SunRadius - 0.4f * Deg, SunRadius + 0.4f * Deg, angle),
+            1f - MathUtil.SmoothStep(SunRadius - 0.4f * Deg, SunRadius + 0.4f * Deg, angle),
             MathF.Exp(-angle / (12f * Deg)));
     }
 
@@ -97,7 +97,7 @@ public sealed class SkyPainter
         for (var i = 0; i <= DensitySteps; i++)
         {
             var density = (float)i / DensitySteps;
-            _cloudAlpha[i] = SkyMath.SmoothStep(threshold - width, threshold + width, density);
+            _cloudAlpha[i] = MathUtil.SmoothStep(threshold - width, threshold + width, density);
             var thickness = Math.Clamp((density - (threshold - width)) / 0.45f, 0f, 1f);
             _cloudShade[i] = 1f - 0.75f * sky.Attenuation * thickness;
         }
@@ -112,8 +112,8 @@ public sealed class SkyPainter
             var g = elevation > 0f ? MathF.Pow(MathF.Sin(elevation * Deg), exponent) : 0f;
             _rowSky[row] = Color.Lerp(sky.Colors.Horizon, sky.Colors.Zenith, g);
             _rowGlowBand[row] = 1f - 0.75f * g;
-            _rowHaze[row] = SkyMath.SmoothStep(0f, -6f, elevation);
-            _rowCloudFade[row] = SkyMath.SmoothStep(0f, 4f, elevation);
+            _rowHaze[row] = MathUtil.SmoothStep(0f, -6f, elevation);
+            _rowCloudFade[row] = MathUtil.SmoothStep(0f, 4f, elevation);
         }
     }
 
@@ -125,16 +125,16 @@ public sealed class SkyPainter
     static Look LookOf(SkyState sky)
     {
         var glow = sky.Colors.Glow;
-        var sunUp = SkyMath.SmoothStep(-3f, 2f, sky.SunElevation);
+        var sunUp = MathUtil.SmoothStep(-3f, 2f, sky.SunElevation);
         // Clouds: lit by the sun (warm when it is low), filled by the sky's own light, dimmed by their thickness.
-        var sunOnClouds = SkyMath.SmoothStep(-7f, 3f, sky.SunElevation);
-        var sunTint = Color.Lerp(glow, Color.White, SkyMath.SmoothStep(5f, 25f, sky.SunElevation));
+        var sunOnClouds = MathUtil.SmoothStep(-7f, 3f, sky.SunElevation);
+        var sunTint = Color.Lerp(glow, Color.White, MathUtil.SmoothStep(5f, 25f, sky.SunElevation));
         return new Look(
             Glow: glow,
-            GlowAmount: (0.25f + 0.55f * (1f - SkyMath.SmoothStep(5f, 30f, sky.SunElevation))) * SkyMath.SmoothStep(-14f, -3f, sky.SunElevation),
+            GlowAmount: (0.25f + 0.55f * (1f - MathUtil.SmoothStep(5f, 30f, sky.SunElevation))) * MathUtil.SmoothStep(-14f, -3f, sky.SunElevation),
             Halo: sky.Colors.Sunlight * (0.45f * sunUp * sky.AtmosphereBrightness),
-            Disc: SkyMath.Add(sky.Colors.Sunlight, new Color(0.5f, 0.5f, 0.5f)) * SkyMath.SmoothStep(-1.5f, 0.5f, sky.SunElevation),
-            Moon: new Color(0.85f, 0.87f, 0.9f) * ((0.35f + 0.65f * sky.MoonIllumination) * (1f - 0.7f * sky.DayNightBlend) * SkyMath.SmoothStep(-3f, 3f, sky.MoonElevation)),
+            Disc: SkyMath.Add(sky.Colors.Sunlight, new Color(0.5f, 0.5f, 0.5f)) * MathUtil.SmoothStep(-1.5f, 0.5f, sky.SunElevation),
+            Moon: new Color(0.85f, 0.87f, 0.9f) * ((0.35f + 0.65f * sky.MoonIllumination) * (1f - 0.7f * sky.DayNightBlend) * MathUtil.SmoothStep(-3f, 3f, sky.MoonElevation)),
             CloudLit: SkyMath.Add(sunTint * (0.95f * sunOnClouds), Color.Lerp(sky.Colors.Zenith, sky.Colors.Horizon, 0.5f) * 0.6f),
             CloudScale: sky.CloudBrightness * Math.Min(sky.AtmosphereBrightness, 1.4f),
             Lining: glow * (0.5f * sunOnClouds),

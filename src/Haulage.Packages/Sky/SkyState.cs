@@ -59,7 +59,7 @@ public sealed class SkyState
 
         var clear = SkyPalette.At(sunElevation);
         // A risen moon lifts the night sky a little, more so when it is full.
-        var moonLift = SkyMath.SmoothStep(-2f, 10f, moonElevation) * illumination * (1f - SkyMath.SmoothStep(-10f, 0f, sunElevation));
+        var moonLift = MathUtil.SmoothStep(-2f, 10f, moonElevation) * illumination * (1f - MathUtil.SmoothStep(-10f, 0f, sunElevation));
         var lift = new Color(0.02f, 0.03f, 0.05f, 0f) * moonLift;
         var colors = new SkyColors(
             Adjust(SkyMath.Add(clear.Zenith, lift)), Adjust(SkyMath.Add(clear.Horizon, lift)), Adjust(clear.Glow), clear.Sunlight);
@@ -77,14 +77,14 @@ public sealed class SkyState
             SunElevation = sunElevation,
             MoonElevation = moonElevation,
             MoonIllumination = illumination,
-            DayNightBlend = SkyMath.SmoothStep(-10f, 10f, sunElevation),
+            DayNightBlend = MathUtil.SmoothStep(-10f, 10f, sunElevation),
             IsNight = sunElevation < NightBelowSunElevation,
             Colors = colors,
             FogColor = SkyMath.Opaque(fog),
             AmbientColor = SkyMath.Opaque(ambient),
             LightColor = SkyMath.Opaque(SkyMath.Desaturate(clear.Sunlight, 0.5f * coverage)),
-            LightIntensity = SkyMath.SmoothStep(NightBelowSunElevation, 12f, sunElevation) * cloudShade,
-            StarVisibility = (1f - SkyMath.SmoothStep(-12f, -5f, sunElevation)) * (1f - coverage) * (1f - fogginess),
+            LightIntensity = MathUtil.SmoothStep(NightBelowSunElevation, 12f, sunElevation) * cloudShade,
+            StarVisibility = (1f - MathUtil.SmoothStep(-12f, -5f, sunElevation)) * (1f - coverage) * (1f - fogginess),
             Coverage = coverage,
             Attenuation = attenuation,
             Sharpness = Math.Clamp(inputs.Sharpness, 0f, 1f),

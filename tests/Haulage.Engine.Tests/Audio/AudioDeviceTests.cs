@@ -15,7 +15,7 @@ public class AudioDeviceTests
     [Fact]
     public void A_device_that_is_not_ready_leaves_the_game_silent_with_one_log_line()
     {
-        var runtime = TestRuntime.With(scene => scene.Create("Horn").AddComponent<AudioSource>().Clip = SoundBank.Get("Horn"));
+        var runtime = TestRuntime.With(scene => scene.Create("Tone").AddComponent<AudioSource>().Clip = Tones.Sine(311f));
         using var log = Log.Capture();
         runtime.Audio.Open(new NoCard());
         runtime.Run(0.5f);
@@ -36,8 +36,8 @@ public class AudioDeviceTests
         {
             var runtime = TestRuntime.With(scene =>
             {
-                var source = scene.Create("Engine").AddComponent<AudioSource>();
-                source.Clip = SoundBank.Get("EngineLoop");
+                var source = scene.Create("Loop").AddComponent<AudioSource>();
+                source.Clip = Tones.Sine(40f);
                 source.Loop = true;
             });
             var output = new AudioToRaylib();

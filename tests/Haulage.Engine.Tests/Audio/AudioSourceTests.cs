@@ -6,16 +6,6 @@ namespace Haulage.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    const int Rate = 44100;
-
-    /// <summary>A clip of a steady sine at <paramref name="hertz"/>.</summary>
-    static AudioClip Tone(float hertz, float seconds = 1f)
-    {
-        var samples = new float[(int)(seconds * Rate)];
-        for (var i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * hertz * i / Rate);
-        return new AudioClip("tone", Rate, samples);
-    }
-
     static (Runtime Runtime, AudioSource Source) Scene(AudioClip clip, Action<AudioSource>? setup = null)
     {
         AudioSource? source = null;
@@ -34,7 +24,7 @@ public class AudioSourceTests
     static (float Left, float Right) Loudness(Runtime runtime)
     {
         runtime.Step(1f / 60f);
-        var block = runtime.Audio.MixBlock(4410, Rate);
+        var block = runtime.Audio.MixBlock(4410, Tones.Rate);
         float Rms(int side) => MathF.Sqrt(Enumerable.Range(0, block.Length / 2).Average(i => block[2 * i + side] * block[2 * i + side]));
         return (Rms(0), Rms(1));
     }
@@ -44,7 +34,7 @@ public class AudioSourceTests
     [Fact]
     public void A_sound_played_once_runs_its_length_and_ends_even_without_a_device()
     {
-        var (runtime, source) = Scene(Tone(440f, 0.5f));
+        var (runtime, source) = Scene(Tones.Sine(440f, 0.5f));
         source.Play();
         runtime.Run(0.3f);
         Assert.True(source.IsPlaying);
@@ -55,7 +45,7 @@ public class AudioSourceTests
     [Fact]
     public void A_looped_sound_plays_on_until_stopped()
     {
-        var (runtime, source) = Scene(Tone(440f, 0.5f), s => s.Loop = true);
+        var (runtime, source) = Scene(Tones.Sine(440f, 0.5f), s => s.Loop = true);
         source.Play();
         runtime.Run(2f);
         Assert.True(source.IsPlaying);
@@ -67,7 +57,7 @@ public class AudioSourceTests
     [Fact]
     public void A_sound_plays_only_while_its_object_is_active()
     {
-        var (runtime, source) = Scene(Tone(440f), s => { s.Loop = true; s.PlayOnAwake = true; });
+        var (runtime, source) = Scene(Tones.Sine(440f), s => { s.Loop = true; s.PlayOnAwake = true; });
         source.GameObject.SetActive(false);
         Assert.False(source.IsPlaying);
         source.Play();
@@ -79,12 +69,12 @@ public class AudioSourceTests
     [Fact]
     public void Pitch_changes_the_frequency_heard()
     {
-        var (runtime, source) = Scene(Tone(100f), s => s.Loop = true);
+        var (runtime, source) = Scene(Tones.Sine(100f), s => s.Loop = true);
         source.Play();
-        var normal = Crossings(runtime.Audio.MixBlock(Rate, Rate));
+        var normal = Crossings(runtime.Audio.MixBlock(Tones.Rate, Tones.Rate));
         source.Pitch = 2f;
         runtime.Step(1f / 60f);
-        var doubled = Crossings(runtime.Audio.MixBlock(Rate, Rate));
+        var doubled = Crossings(runtime.Audio.MixBlock(Tones.Rate, Tones.Rate));
         Assert.InRange(normal, 198, 202);
         Assert.InRange(doubled, 396, 404);
     }
@@ -97,7 +87,7 @@ public class AudioSourceTests
     [InlineData(2f, 1.5f, false, 2f)]
     public void Volume_master_volume_and_mute_scale_the_sound(float volume, float master, bool mute, float expectedShare)
     {
-        var (runtime, source) = Scene(Tone(220f), s => { s.Loop = true; s.Volume = volume; s.Mute = mute; });
+        var (runtime, source) = Scene(Tones.Sine(220f), s => { s.Loop = true; s.Volume = volume; s.Mute = mute; });
         runtime.Audio.MasterVolume = 1f;
         source.Play();
         var full = Loudness(runtime).Left / source.Volume;
@@ -110,7 +100,7 @@ public class AudioSourceTests
     [Fact]
     public void A_spatial_sound_fades_with_distance_and_comes_from_its_side()
     {
-        var (runtime, source) = Scene(Tone(220f), s => { s.Loop = true; s.SpatialBlend = 1f; s.MinDistance = 5f; s.MaxDistance = 100f; });
+        var (runtime, source) = Scene(Tones.Sine(220f), s => { s.Loop = true; s.SpatialBlend = 1f; s.MinDistance = 5f; s.MaxDistance = 100f; });
         source.Play();
         source.Transform.Position = new Vector3(0, 0, 4);
         Loudness(runtime);
@@ -128,13 +118,13 @@ public class AudioSourceTests
     [Fact]
     public void One_shots_play_over_the_source_and_stop_with_it()
     {
-        var (runtime, source) = Scene(Tone(220f), s => s.Loop = true);
+        var (runtime, source) = Scene(Tones.Sine(220f), s => s.Loop = true);
         source.Play();
-        source.PlayOneShot(SoundBank.Get("SwitchClick"));
+        source.PlayOneShot(Tones.Sine(2200f, 0.03f));
         Assert.Equal(2, runtime.Audio.PlayingVoices);
         runtime.Run(0.2f);
         Assert.Equal(1, runtime.Audio.PlayingVoices);
-        source.PlayOneShot(SoundBank.Get("Horn"));
+        source.PlayOneShot(Tones.Sine(311f));
         source.Stop();
         Assert.Equal(0, runtime.Audio.PlayingVoices);
     }

@@ -48,12 +48,12 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Its_list_scrolls_to_the_last_job_which_can_be_picked()
+    public void Its_list_scrolls_to_the_last_row_which_can_be_picked()
     {
         var ui = Gallery();
         for (var i = 0; i < 100; i++) ui.Scroll("UI/ScrollView", -1f);
-        ui.Click("UI/ScrollView/Viewport/Content/Job50");
-        Assert.Equal("Selected: Job50", Label(ui, "UI/Selected"));
+        ui.Click("UI/ScrollView/Viewport/Content/Row50");
+        Assert.Equal("Selected: Row50", Label(ui, "UI/Selected"));
     }
 
     [Fact]
@@ -67,14 +67,14 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Its_pedals_light_while_held_and_the_horn_sounds_while_held()
+    public void Its_hold_buttons_light_while_held_and_the_tone_sounds_while_held()
     {
         var ui = Gallery();
-        ui.Press("UI/Gas");
-        Assert.Equal(GalleryPedal.Active, ui.Get<Image>("UI/Gas").Color);
+        ui.Press("UI/Right");
+        Assert.Equal(GalleryHoldButton.Lit, ui.Get<Image>("UI/Right").Color);
         ui.Release();
-        Assert.Equal(GalleryPedal.Inactive, ui.Get<Image>("UI/Gas").Color);
-        ui.Press("UI/Horn");
+        Assert.Equal(GalleryHoldButton.Unlit, ui.Get<Image>("UI/Right").Color);
+        ui.Press("UI/Tone");
         ui.Run(0.5f);
         Assert.True(ui.Runtime.Find("Main Camera")!.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
         ui.Release();
@@ -92,7 +92,7 @@ public class GalleryTests
         Assert.True(calls.Count > 100);
         Assert.All(calls.Where(c => c.Visible && c.Kind != "text"), c =>
             Assert.True(c.Bounds.Left >= -1 && c.Bounds.Top >= -1 && c.Bounds.Right <= width + 1 && c.Bounds.Bottom <= height + 1, $"{c.Kind} {c.Text} at {c.Bounds}"));
-        Assert.Contains("Widget gallery  ", ui.Draw(width, height).Texts);
+        Assert.Contains("Widget gallery", ui.Draw(width, height).Texts);
         Assert.Equal(MathF.Min(width / 1280f, height / 720f), ui.Get<Canvas>("UI").ScaleFactor, 4);
     }
 

@@ -106,7 +106,7 @@ public class ControllerSetupTests : FreshStores
         Assert.Equal(ControllerType.Keyboard, truck.controllerType);
         Assert.Equal(3f, rig.Body.MaxAngularVelocity);
         Assert.Equal(0.05f, rig.Body.Drag);
-        Assert.Equal(TruckTuningTable.For("Scania").EngineTorque, truck.engineTorque);
+        Assert.Equal(TruckTable.Find("Scania")!.Tuning.EngineTorque, truck.engineTorque);
         Assert.Equal(35f, truck.orgSteerAngle);
         Assert.Equal(2, truck.ExtraRearWheelsCollider.Length);
         Assert.Equal(6, truck.allWheelColliders.Length);
@@ -121,11 +121,9 @@ public class ControllerSetupTests : FreshStores
     {
         foreach (var design in TruckTable.All)
         {
-            var tuning = TruckTuningTable.For(design.Name);
-            Assert.Equal(design.Name, tuning.Name);
             Assert.InRange(design.Mass, 7500f, 9000f);
-            Assert.InRange(tuning.HorsePower, 400, 600);
-            Assert.InRange(tuning.MaxSpeed, 110f, 130f);
+            Assert.InRange(design.Tuning.HorsePower, 400, 600);
+            Assert.InRange(design.Tuning.MaxSpeed, 110f, 130f);
         }
         Assert.All(TrailerTable.All, t => Assert.InRange(t.Mass, 5000f, 25000f));
     }

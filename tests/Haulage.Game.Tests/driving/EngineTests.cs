@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Audio;
+using Haulage.Game.Content.Sounds;
 using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Driving;

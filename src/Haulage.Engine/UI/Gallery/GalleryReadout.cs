@@ -7,12 +7,12 @@ namespace Haulage.Engine.UI.Gallery;
 public sealed class GalleryReadout : Component
 {
     public Slider? Sound;
-    public Slider? Gears;
+    public Slider? Steps;
     public Image? Bar;
     public Image? Ring;
     public InputField? NameField;
     public Text? SoundValue;
-    public Text? GearValue;
+    public Text? StepValue;
     public Text? Greeting;
     public Text? InputState;
     public Text? Clicks;
@@ -36,7 +36,7 @@ public sealed class GalleryReadout : Component
             if (Ring != null) Ring.FillAmount = Sound.NormalizedValue;
             Show(SoundValue, string.Create(CultureInfo.InvariantCulture, $"Sound {Sound.Value:0.00}"));
         }
-        if (Gears != null) Show(GearValue, string.Create(CultureInfo.InvariantCulture, $"Gears {Gears.Value:0}"));
+        if (Steps != null) Show(StepValue, string.Create(CultureInfo.InvariantCulture, $"Steps {Steps.Value:0}"));
         if (NameField != null) Show(Greeting, NameField.Text.Length == 0 ? "Type a name above" : "Hello, " + NameField.Text);
         Show(InputState, Describe(Runtime.Input));
     }

@@ -7,8 +7,8 @@ namespace Haulage.Engine.UI.Gallery;
 
 /// <summary>
 /// Every widget at work on one screen, for developers and the rendering smoke test: buttons, toggles in a
-/// group, sliders driving a bar and a ring gauge, a list of 50 rows, a text box, held pedals with a horn,
-/// rich text, a raw image and a turned element, and a line showing the input.
+/// group, sliders driving a bar and a ring gauge, a list of 50 rows, a text box, buttons lit while held (one
+/// sounding a tone), rich text, a raw image and a turned element, and a line showing the input.
 /// </summary>
 public static class GalleryScene
 {
@@ -30,8 +30,7 @@ public static class GalleryScene
         var background = UiFactory.Image(canvas, "Background", Vector2.Zero, Vector2.Zero, Color.FromBytes(24, 28, 34));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
-        UiFactory.Label(canvas, "Title", "Widget gallery  <color=#66FF29C8>active</color>  <color=white>inactive</color>  <color=#FF0000C8>warning</color>",
-            new Vector2(0, 330), new Vector2(1200, 44), 30f);
+        UiFactory.Label(canvas, "Title", "Widget gallery", new Vector2(0, 330), new Vector2(1200, 44), 30f);
 
         Buttons(canvas, readout);
         Toggles(canvas);
@@ -71,12 +70,12 @@ public static class GalleryScene
     {
         readout.Sound = UiFactory.Slider(canvas, "Sound", new Vector2(-120, 250), new Vector2(280, 36), value: 0.6f);
         readout.SoundValue = UiFactory.Label(canvas, "SoundValue", "", new Vector2(-120, 212), new Vector2(280, 30), 20f);
-        readout.Gears = UiFactory.Slider(canvas, "Gears", new Vector2(-120, 160), new Vector2(280, 36), 0f, 10f, 6f);
-        readout.Gears.WholeNumbers = true;
-        readout.GearValue = UiFactory.Label(canvas, "GearValue", "", new Vector2(-120, 122), new Vector2(280, 30), 20f);
+        readout.Steps = UiFactory.Slider(canvas, "Steps", new Vector2(-120, 160), new Vector2(280, 36), 0f, 10f, 6f);
+        readout.Steps.WholeNumbers = true;
+        readout.StepValue = UiFactory.Label(canvas, "StepValue", "", new Vector2(-120, 122), new Vector2(280, 30), 20f);
 
         UiFactory.Image(canvas, "BarBack", new Vector2(-120, 70), new Vector2(280, 24), UiFactory.WidgetColor).RaycastTarget = false;
-        readout.Bar = UiFactory.Image(canvas, "Bar", new Vector2(-120, 70), new Vector2(280, 24), GalleryPedal.Active);
+        readout.Bar = UiFactory.Image(canvas, "Bar", new Vector2(-120, 70), new Vector2(280, 24), UiFactory.AccentColor);
         readout.Bar.Type = ImageType.Filled;
         readout.Bar.RaycastTarget = false;
 
@@ -97,8 +96,8 @@ public static class GalleryScene
         var scroll = UiFactory.ScrollView(canvas, "ScrollView", new Vector2(220, 20), new Vector2(300, 440), rows * rowHeight + 8f);
         for (var i = 1; i <= rows; i++)
         {
-            var name = "Job" + i.ToString(CultureInfo.InvariantCulture);
-            var row = UiFactory.Button(scroll.Content!.Transform, name, "Job " + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, -4 - rowHeight * (i - 0.5f)), new Vector2(280, rowHeight - 6));
+            var name = "Row" + i.ToString(CultureInfo.InvariantCulture);
+            var row = UiFactory.Button(scroll.Content!.Transform, name, "Row " + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, -4 - rowHeight * (i - 0.5f)), new Vector2(280, rowHeight - 6));
             row.GetComponent<RectTransform>()!.AnchorMin = row.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 1f);
             row.OnClick.AddListener(() => readout.Select(name));
         }
@@ -114,23 +113,33 @@ public static class GalleryScene
         turned.Transform.LocalEulerAngles = new Vector3(0, 0, 20);
         UiFactory.Label(turned.Transform, "Text", "Turned 20 deg", Vector2.Zero, new Vector2(160, 60), 20f);
 
-        var horn = Pedal(canvas, "Horn", new Vector2(520, -40), new Vector2(200, 56));
-        horn.Sound = camera.AddComponent<AudioSource>();
-        horn.Sound.Clip = SoundBank.Get("Horn");
-        horn.Sound.Loop = true;
-        horn.Sound.PlayOnAwake = false;
-        Pedal(canvas, "Brake", new Vector2(460, -200), new Vector2(100, 170));
-        Pedal(canvas, "Gas", new Vector2(580, -200), new Vector2(100, 170));
+        var tone = Hold(canvas, "Tone", new Vector2(520, -40), new Vector2(200, 56));
+        tone.Sound = camera.AddComponent<AudioSource>();
+        tone.Sound.Clip = Tone();
+        tone.Sound.Loop = true;
+        tone.Sound.PlayOnAwake = false;
+        // Two side by side, to hold with two fingers at once.
+        Hold(canvas, "Left", new Vector2(460, -200), new Vector2(100, 170));
+        Hold(canvas, "Right", new Vector2(580, -200), new Vector2(100, 170));
     }
 
-    static GalleryPedal Pedal(Transform canvas, string name, Vector2 position, Vector2 size)
+    static GalleryHoldButton Hold(Transform canvas, string name, Vector2 position, Vector2 size)
     {
-        var light = UiFactory.Image(canvas, name, position, size, GalleryPedal.Inactive);
+        var light = UiFactory.Image(canvas, name, position, size, GalleryHoldButton.Unlit);
         var label = UiFactory.Label(light.Transform, "Text", name, Vector2.Zero, size, 22f);
         label.Color = Color.Black;
-        var pedal = light.GameObject.AddComponent<GalleryPedal>();
-        pedal.Light = light;
-        return pedal;
+        var button = light.GameObject.AddComponent<GalleryHoldButton>();
+        button.Light = light;
+        return button;
+    }
+
+    // A second of A (440 Hz) with its octave, a whole number of cycles so it loops without a click.
+    static AudioClip Tone()
+    {
+        var tone = Synth.Buffer(1f);
+        Synth.AddSine(tone, 440f, 1f);
+        Synth.AddSine(tone, 880f, 0.3f);
+        return new AudioClip("GalleryTone", Synth.SampleRate, Synth.Normalize(tone, 0.6f));
     }
 
     static Texture Checker()

@@ -40,7 +40,7 @@ internal static class FarModels
         return far;
     }
 
-    static void Wheels(MeshBuilder b, IEnumerable<(Vector3 Centre, WheelSize Size)> wheels)
+    static void Wheels(MeshBuilder b, IEnumerable<(Vector3 Centre, WheelSetup Size)> wheels)
     {
         foreach (var (c, size) in wheels) b.Box(c, new(size.Width, size.Radius * 2f, size.Radius * 1.8f), Dark);
     }

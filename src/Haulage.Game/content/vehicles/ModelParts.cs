@@ -55,7 +55,7 @@ internal static class ModelParts
     }
 
     /// <summary>A tyre with its rim showing on both sides, axle along x, centred on the origin.</summary>
-    public static Mesh WheelMesh(WheelSize size)
+    public static Mesh WheelMesh(WheelSetup size)
     {
         var b = new MeshBuilder();
         b.Cylinder(Vector3.Zero, Vector3.UnitX, size.Radius, size.Width, 20, new Color(0.09f, 0.09f, 0.1f));
@@ -65,11 +65,11 @@ internal static class ModelParts
     }
 
     /// <summary>The wheel models and the empty wheel-collider anchors at the same centres.</summary>
-    public static void Wheels(GameObject root, ModelMaterials materials, IEnumerable<(string Name, Vector3 Centre, WheelSize Size)> wheels)
+    public static void Wheels(GameObject root, ModelMaterials materials, IEnumerable<(string Name, Vector3 Centre, WheelSetup Size)> wheels)
     {
         var models = Node(root.Transform, "Wheel Models", Vector3.Zero);
         var colliders = Node(root.Transform, "Wheel Colliders", Vector3.Zero);
-        var meshes = new Dictionary<WheelSize, Mesh>();
+        var meshes = new Dictionary<WheelSetup, Mesh>();
         foreach (var (name, centre, size) in wheels)
         {
             if (!meshes.TryGetValue(size, out var mesh)) meshes[size] = mesh = WheelMesh(size);

@@ -20,32 +20,10 @@ public enum TrailerBody
 }
 
 /// <summary>
-/// One trailer model. The origin is on the ground under the middle of the trailer; x right, y up, z forward.
-/// Lengths in metres, heights above the ground.
+/// One trailer of the catalogue. The origin is on the ground under the middle of the trailer; x right, y up,
+/// z forward. Lengths in metres, heights above the ground.
 /// </summary>
-/// <param name="Name">Catalogue name; the resource is "Trailer/" + name (some names end in a space).</param>
-/// <param name="Body">Body and load.</param>
-/// <param name="Length">Front to rear end.</param>
-/// <param name="Height">Top of the body or load.</param>
-/// <param name="DeckHeight">Top of the load floor behind the coupling.</param>
-/// <param name="Axles">Axles at the rear, 3 or more.</param>
-/// <param name="Wheel">Wheel size of every axle.</param>
-/// <param name="Paint">Main body colour.</param>
-/// <param name="Accent">Second colour (stripes, load).</param>
-/// <param name="Mass">Loaded mass in kilograms, for the rigid body.</param>
-/// <param name="MinDistance">Orbit camera distance with this trailer coupled.</param>
-public sealed record TrailerDesign(
-    string Name,
-    TrailerBody Body,
-    float Length,
-    float Height,
-    float DeckHeight,
-    int Axles,
-    WheelSize Wheel,
-    Color Paint,
-    Color Accent,
-    float Mass,
-    int MinDistance)
+public sealed record TrailerDesign
 {
     public const float Width = 2.55f;
     public const float AxleSpacing = 1.31f;
@@ -55,4 +33,37 @@ public sealed record TrailerDesign(
 
     /// <summary>Last axle to the rear end.</summary>
     public const float RearOverhang = 1.6f;
+
+    /// <summary>Catalogue name; the resource is "Trailer/" + name (some names end in a space).</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Body and load.</summary>
+    public required TrailerBody Body { get; init; }
+
+    /// <summary>Loaded mass in kilograms, for the rigid body.</summary>
+    public required float Mass { get; init; }
+
+    /// <summary>Front to rear end.</summary>
+    public required float Length { get; init; }
+
+    /// <summary>Top of the body or load.</summary>
+    public required float Height { get; init; }
+
+    /// <summary>Top of the load floor behind the coupling.</summary>
+    public required float DeckHeight { get; init; }
+
+    /// <summary>Axles at the rear, 3 or more.</summary>
+    public required int Axles { get; init; }
+
+    /// <summary>The wheels and springs of every axle.</summary>
+    public required WheelSetup Wheel { get; init; }
+
+    /// <summary>Main body colour.</summary>
+    public required Color Paint { get; init; }
+
+    /// <summary>Second colour (stripes, load).</summary>
+    public required Color Accent { get; init; }
+
+    /// <summary>Orbit camera distance in metres with this trailer coupled.</summary>
+    public required int MinDistance { get; init; }
 }

@@ -39,56 +39,76 @@ public enum LampShape
 }
 
 /// <summary>
-/// One truck model: its name, the shape of its cab and front, its proportions and its wheels.
-/// Lengths in metres, heights above the ground.
+/// One truck of the catalogue: the shape of its cab and front, its proportions, its wheels and springs, and
+/// how it drives. Lengths in metres, heights above the ground.
 /// </summary>
-/// <param name="Name">Catalogue name; the resource is "Truck/" + name.</param>
-/// <param name="Wheelbase">Front axle to the first rear axle.</param>
-/// <param name="RearAxles">1 (4x2) or 2 (6x2).</param>
-/// <param name="FrontOverhang">Front axle to the front of the bumper.</param>
-/// <param name="CabLength">Cab from the front face to the back wall.</param>
-/// <param name="CabBottom">Lowest edge of the cab.</param>
-/// <param name="CabHeight">Top of the cab roof.</param>
-/// <param name="WindscreenLean">How far the top of the windscreen lies behind its foot.</param>
-/// <param name="CornerRounding">Chamfer of the cab's front roof edge.</param>
-/// <param name="Roof">Roof shape.</param>
-/// <param name="SunVisor">A sun visor over the windscreen.</param>
-/// <param name="Grille">Grille style.</param>
-/// <param name="GrilleBars">Number of grille bars.</param>
-/// <param name="GrilleHeight">Height of the grille on the cab front.</param>
-/// <param name="Lamps">Headlight style.</param>
-/// <param name="BumperHeight">Height of the bumper's top edge.</param>
-/// <param name="PaintedBumper">The bumper carries the body paint rather than dark plastic.</param>
-/// <param name="ExhaustStacks">Upright exhaust pipes behind the cab (0 or 2).</param>
-/// <param name="Trim">Colour of the cab's trim (grille surround, mirrors, steps).</param>
-/// <param name="Mass">Unladen mass in kilograms, for the rigid body.</param>
-public sealed record TruckDesign(
-    string Name,
-    float Wheelbase,
-    int RearAxles,
-    float FrontOverhang,
-    float CabLength,
-    float CabBottom,
-    float CabHeight,
-    float WindscreenLean,
-    float CornerRounding,
-    RoofShape Roof,
-    bool SunVisor,
-    GrilleShape Grille,
-    int GrilleBars,
-    float GrilleHeight,
-    LampShape Lamps,
-    float BumperHeight,
-    bool PaintedBumper,
-    int ExhaustStacks,
-    Color Trim,
-    float Mass)
+public sealed record TruckDesign
 {
     public const float Width = 2.5f;
 
     /// <summary>Spacing of the two rear axles of a 6x2.</summary>
     public const float TandemSpacing = 1.35f;
 
-    public WheelSize SteerWheel => WheelSize.Steer;
-    public WheelSize DriveWheel => WheelSize.Drive;
+    /// <summary>Catalogue name; the resource is "Truck/" + name.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Unladen mass in kilograms, for the rigid body.</summary>
+    public required float Mass { get; init; }
+
+    /// <summary>Front axle to the first rear axle.</summary>
+    public required float Wheelbase { get; init; }
+
+    /// <summary>1 (4x2) or 2 (6x2).</summary>
+    public required int RearAxles { get; init; }
+
+    /// <summary>Front axle to the front of the bumper.</summary>
+    public required float FrontOverhang { get; init; }
+
+    public required WheelSetup SteerWheel { get; init; }
+    public required WheelSetup DriveWheel { get; init; }
+
+    /// <summary>Cab from the front face to the back wall.</summary>
+    public required float CabLength { get; init; }
+
+    /// <summary>Lowest edge of the cab.</summary>
+    public required float CabBottom { get; init; }
+
+    /// <summary>Top of the cab roof.</summary>
+    public required float CabHeight { get; init; }
+
+    /// <summary>How far the top of the windscreen lies behind its foot.</summary>
+    public required float WindscreenLean { get; init; }
+
+    /// <summary>Chamfer of the cab's front roof edge.</summary>
+    public required float CornerRounding { get; init; }
+
+    public required RoofShape Roof { get; init; }
+
+    /// <summary>A sun visor over the windscreen.</summary>
+    public required bool SunVisor { get; init; }
+
+    public required GrilleShape Grille { get; init; }
+
+    /// <summary>Number of grille bars.</summary>
+    public required int GrilleBars { get; init; }
+
+    /// <summary>Height of the grille on the cab front.</summary>
+    public required float GrilleHeight { get; init; }
+
+    /// <summary>Headlight style.</summary>
+    public required LampShape Lamps { get; init; }
+
+    /// <summary>Height of the bumper's top edge.</summary>
+    public required float BumperHeight { get; init; }
+
+    /// <summary>The bumper carries the body paint rather than dark plastic.</summary>
+    public required bool PaintedBumper { get; init; }
+
+    /// <summary>Upright exhaust pipes behind the cab (0 or 2).</summary>
+    public required int ExhaustStacks { get; init; }
+
+    /// <summary>Colour of the cab's trim (grille surround, mirrors, steps).</summary>
+    public required Color Trim { get; init; }
+
+    public required TruckTuning Tuning { get; init; }
 }

@@ -46,12 +46,12 @@ public sealed class TruckGeometry(TruckDesign design)
     public Vector3 CentreOfMass => new(0f, 1.05f, 0.35f);
 
     /// <summary>Wheel centres in order: front left, front right, then each rear axle left and right.</summary>
-    public IReadOnlyList<(string Name, Vector3 Centre, WheelSize Size)> Wheels
+    public IReadOnlyList<(string Name, Vector3 Centre, WheelSetup Size)> Wheels
     {
         get
         {
-            var list = new List<(string, Vector3, WheelSize)>();
-            void Axle(string left, string right, float z, WheelSize size)
+            var list = new List<(string, Vector3, WheelSetup)>();
+            void Axle(string left, string right, float z, WheelSetup size)
             {
                 var x = HalfWidth - size.Width / 2f - 0.08f;
                 list.Add((left, new Vector3(-x, size.Radius, z), size));

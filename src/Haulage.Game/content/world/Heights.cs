@@ -1,3 +1,5 @@
+using Haulage.Engine;
+
 namespace Haulage.Game.Content.World;
 
 /// <summary>
@@ -17,20 +19,13 @@ public static class Heights
     public static float MountainAmplitude(float z)
     {
         var latitude = (float)MapProjection.LatitudeAt(z);
-        return 180f * Ramp(latitude, 48.0f, 47.5f) * Ramp(latitude, 45.7f, 46.1f);
+        return 180f * MathUtil.SmoothStep(48.0f, 47.5f, latitude) * MathUtil.SmoothStep(45.7f, 46.1f, latitude);
     }
 
     public static float Mountains(float x, float z) => MountainAmplitude(z) * Noise.Ridged(x / 600f - 11f, z / 600f + 3f);
 
-    public static float AlpineFloor(float latitude) => 45f * Ramp(latitude, 48.0f, 47.4f) * Ramp(latitude, 45.8f, 46.2f);
+    public static float AlpineFloor(float latitude) => 45f * MathUtil.SmoothStep(48.0f, 47.4f, latitude) * MathUtil.SmoothStep(45.8f, 46.2f, latitude);
 
     static float HillAmplitude(float latitude) =>
-        latitude > 50.8f ? 3f + 25f * Ramp(latitude, 52.2f, 50.8f) : 10f + 18f * Ramp(latitude, 47.6f, 48.3f);
-
-    /// <summary>0 at <paramref name="from"/>, 1 at <paramref name="to"/>, smooth between (either direction).</summary>
-    public static float Ramp(float value, float from, float to)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3 - 2 * t);
-    }
+        latitude > 50.8f ? 3f + 25f * MathUtil.SmoothStep(52.2f, 50.8f, latitude) : 10f + 18f * MathUtil.SmoothStep(47.6f, 48.3f, latitude);
 }

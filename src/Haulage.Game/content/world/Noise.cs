@@ -1,3 +1,5 @@
+using Haulage.Engine;
+
 namespace Haulage.Game.Content.World;
 
 /// <summary>Smooth value noise from a fixed hash, so the same world comes out on every build.</summary>
@@ -8,10 +10,10 @@ public static class Noise
     {
         var x0 = (int)MathF.Floor(x);
         var z0 = (int)MathF.Floor(z);
-        float fx = Fade(x - x0), fz = Fade(z - z0);
-        var a = Lerp(Hash(x0, z0), Hash(x0 + 1, z0), fx);
-        var b = Lerp(Hash(x0, z0 + 1), Hash(x0 + 1, z0 + 1), fx);
-        return Lerp(a, b, fz);
+        float fx = MathUtil.SmoothStep(0f, 1f, x - x0), fz = MathUtil.SmoothStep(0f, 1f, z - z0);
+        var a = MathUtil.Lerp(Hash(x0, z0), Hash(x0 + 1, z0), fx);
+        var b = MathUtil.Lerp(Hash(x0, z0 + 1), Hash(x0 + 1, z0 + 1), fx);
+        return MathUtil.Lerp(a, b, fz);
     }
 
     /// <summary>Four octaves of value noise, in [0, 1].</summary>
@@ -42,7 +44,4 @@ public static class Noise
             return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0xFFFFFF;
         }
     }
-
-    static float Fade(float t) => t * t * (3 - 2 * t);
-    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulage.Engine;
 
 namespace Haulage.Game.Content.World;
 
@@ -65,11 +66,11 @@ public sealed class Terrain
     /// <summary>The section of the nearest road line, or -1 beyond reach.</summary>
     public int SectionAt(Vector2 p) => _roads.TagAt(p);
 
-    public float RiverCut(Vector2 p) => RiverDepth * (1f - Heights.Ramp(_rivers.DistanceAt(p), 18f, 45f));
+    public float RiverCut(Vector2 p) => RiverDepth * (1f - MathUtil.SmoothStep(18f, 45f, _rivers.DistanceAt(p)));
 
     public float Natural(Vector2 p)
     {
-        var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * Heights.Ramp(RoadDistance(p), 30f, 380f) - RiverCut(p);
+        var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * MathUtil.SmoothStep(30f, 380f, RoadDistance(p)) - RiverCut(p);
         foreach (var (centre, amplitude, sigma) in _massifs)
             h += amplitude * MathF.Exp(-Vector2.DistanceSquared(p, centre) / (2 * sigma * sigma));
         return h;
@@ -85,7 +86,7 @@ public sealed class Terrain
             // Banks stay under the deck.
             case Structure.Bridge or Structure.Overpass: return MathF.Min(natural, near.Sample.Height - BridgeClearance);
         }
-        var blend = MathF.Max(Heights.Ramp(near.Edge, 4f, BlendWidth), PortalCut(p, near.Edge));
+        var blend = MathF.Max(MathUtil.SmoothStep(4f, BlendWidth, near.Edge), PortalCut(p, near.Edge));
         return near.Sample.Height - Sink + (natural - near.Sample.Height + Sink) * blend;
     }
 
@@ -99,7 +100,7 @@ public sealed class Terrain
             var along = Vector2.Dot(p - at, outward);
             if (along < 0f || along > PortalCutLength || Vector2.DistanceSquared(p, at) > (PortalCutLength + BlendWidth) * (PortalCutLength + BlendWidth)) continue;
             // Full over the first road frame out, where the tunnel's ground gives way to the road's.
-            cut = MathF.Max(cut, (1f - Heights.Ramp(along, RoadProfile.Step, PortalCutLength)) * Heights.Ramp(edge, PortalCutFrom, PortalCutTo));
+            cut = MathF.Max(cut, (1f - MathUtil.SmoothStep(RoadProfile.Step, PortalCutLength, along)) * MathUtil.SmoothStep(PortalCutFrom, PortalCutTo, edge));
         }
         return cut;
     }

@@ -11,8 +11,6 @@ namespace Haulage.Game.Content.Vehicles.Rigging;
 /// </summary>
 public static class TrailerRigging
 {
-    const float Spring = 450_000f, Damper = 40_000f;
-
     /// <summary>Metres above the road; about the wheels' half track, so at full grip the trailer slides rather than rolls.</summary>
     const float LoadCentreHeight = 0.9f;
 
@@ -30,7 +28,7 @@ public static class TrailerRigging
 
         var wheels = new List<WheelCollider>();
         foreach (var anchor in trailer.Transform.Find("Wheel Colliders")!.Children)
-            wheels.Add(WheelRig.Add(anchor, design.Wheel, Spring, Damper));
+            wheels.Add(WheelRig.Add(anchor, design.Wheel));
 
         // The legs' feet, a hand clear of the road while coupled, hold the front up when parked.
         var foot = trailer.Transform.Find("Chassis/Legs")!.GameObject.AddComponent<BoxCollider>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
 
 namespace Haulage.Game.Content.Vehicles.Rigging;
@@ -11,10 +12,6 @@ namespace Haulage.Game.Content.Vehicles.Rigging;
 /// </summary>
 public static class TruckRigging
 {
-    // Suspension per wheel, N/m and N s/m. The rear springs also carry the trailer's kingpin load (about 100 kN).
-    const float FrontSpring = 400_000f, FrontDamper = 30_000f;
-    const float RearSpring = 900_000f, RearDamper = 50_000f;
-
     /// <summary>Metres above the road: lower than a real tractor's, so hard steering slides the truck before it rolls it.</summary>
     const float CentreOfMassHeight = 0.8f;
 
@@ -36,8 +33,7 @@ public static class TruckRigging
         var colliders = truck.Transform.Find("Wheel Colliders")!;
         foreach (var anchor in colliders.Children)
         {
-            var front = anchor.Name.StartsWith('F');
-            WheelRig.Add(anchor, front ? design.SteerWheel : design.DriveWheel, front ? FrontSpring : RearSpring, front ? FrontDamper : RearDamper);
+            WheelRig.Add(anchor, anchor.Name.StartsWith('F') ? design.SteerWheel : design.DriveWheel);
             wheels[anchor.Name] = anchor.GameObject.GetComponent<VHC_WheelCollider>()!;
         }
 
@@ -61,14 +57,32 @@ public static class TruckRigging
         }
         controller.SteeringWheel = truck.Transform.Find("Chassis/Head/Interior/Wheel");
         controller.COM = truck.Transform.Find("COM");
-        controller.engineClipOn = Engine.Audio.SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
+        controller.engineClipOn = SoundBank.Get("EngineLoop") is { } loop ? [loop] : [];
         controller.engineClipOff = controller.engineClipIdle = controller.exhaustClip = controller.engineClipOn.FirstOrDefault();
-        controller.engineStartClip = Engine.Audio.SoundBank.Get("EngineStart");
-        controller.engineStopClip = Engine.Audio.SoundBank.Get("EngineStop");
-        controller.windClip = Engine.Audio.SoundBank.Get("Wind");
-        controller.brakeClip = Engine.Audio.SoundBank.Get("BrakeSqueal");
-        TruckTuningTable.For(design.Name).ApplyTo(controller);
+        controller.engineStartClip = SoundBank.Get("EngineStart");
+        controller.engineStopClip = SoundBank.Get("EngineStop");
+        controller.windClip = SoundBank.Get("Wind");
+        controller.brakeClip = SoundBank.Get("BrakeSqueal");
+        Tune(controller, design.Tuning);
         return truck;
+    }
+
+    static void Tune(VHC_CarControllerV3 controller, TruckTuning tuning)
+    {
+        controller.engineTorque = tuning.EngineTorque;
+        controller.brakeTorque = tuning.BrakeTorque;
+        controller.maxEngineRPM = tuning.MaxEngineRPM;
+        controller.minEngineRPM = tuning.MinEngineRPM;
+        controller.totalGears = tuning.Gears;
+        controller.maxspeed = tuning.MaxSpeed;
+        controller.steerAngle = tuning.SteerAngle;
+        controller.highspeedsteerAngle = tuning.HighSpeedSteerAngle;
+        controller.antiRollFrontHorizontal = tuning.AntiRoll;
+        controller.antiRollRearHorizontal = tuning.AntiRoll;
+        controller.fuelConsumptionSpeed = TruckTuning.ConsumptionSpeed;
+        controller.fuelConsumptionAtCostantSpeed = tuning.ConsumptionAtCruise;
+        controller.secondsToCover100Km = TruckTuning.SecondsFor100Km;
+        controller.gearShiftingDelay = 0.4f;
     }
 
     /// <summary>Metres the chassis collider stays under the fifth wheel, so a parked trailer's plate slides onto it.</summary>

@@ -11,15 +11,15 @@ static class WheelRig
     /// <summary>Where the spring sits at rest, as a share of the travel.</summary>
     const float RestPosition = 0.5f;
 
-    public static WheelCollider Add(Transform anchor, WheelSize size, float spring, float damper)
+    public static WheelCollider Add(Transform anchor, WheelSetup setup)
     {
         var wheel = anchor.GameObject.AddComponent<WheelCollider>();
-        wheel.Radius = size.Radius;
-        wheel.SuspensionDistance = size.SuspensionTravel;
-        wheel.Mass = size.Mass;
-        wheel.SuspensionSpring = new JointSpring { Spring = spring, Damper = damper, TargetPosition = RestPosition };
+        wheel.Radius = setup.Radius;
+        wheel.SuspensionDistance = setup.SuspensionTravel;
+        wheel.Mass = setup.Mass;
+        wheel.SuspensionSpring = new JointSpring { Spring = setup.Spring, Damper = setup.Damper, TargetPosition = RestPosition };
         // The travel's top: at rest the spring is this far from its end.
-        wheel.Center = new Vector3(0f, size.SuspensionTravel * (1f - RestPosition), 0f);
+        wheel.Center = new Vector3(0f, setup.SuspensionTravel * (1f - RestPosition), 0f);
         anchor.GameObject.AddComponent<VHC_WheelCollider>();
         return wheel;
     }

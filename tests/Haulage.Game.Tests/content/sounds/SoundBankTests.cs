@@ -1,6 +1,7 @@
-using Haulage.Engine.Audio;
+using Haulage.Engine;
+using Haulage.Game.Content.Sounds;
 
-namespace Haulage.Engine.Tests.Audio;
+namespace Haulage.Game.Tests.Content.Sounds;
 
 public class SoundBankTests
 {

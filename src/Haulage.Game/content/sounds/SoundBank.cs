@@ -1,4 +1,7 @@
-namespace Haulage.Engine.Audio;
+using Haulage.Engine;
+using Haulage.Engine.Audio;
+
+namespace Haulage.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, made in code on first use. Loops repeat seamlessly: their tones fit a whole number of
@@ -11,10 +14,21 @@ public static class SoundBank
 
     static readonly Dictionary<string, Func<AudioClip>> Makers = new()
     {
-        ["EngineLoop"] = EngineLoop, ["Horn"] = Horn, ["AirBrake"] = AirBrake, ["BrakeRelease"] = BrakeRelease,
-        ["Retarder"] = Retarder, ["SwitchClick"] = SwitchClick, ["BlinkerTick"] = BlinkerTick,
-        ["ReverseBeeper"] = ReverseBeeper, ["Rain"] = Rain, ["Thunder"] = Thunder, ["Music"] = Music,
-        ["EngineStart"] = EngineStart, ["EngineStop"] = EngineStop, ["Wind"] = Wind, ["BrakeSqueal"] = BrakeSqueal,
+        ["EngineLoop"] = EngineLoop,
+        ["Horn"] = Horn,
+        ["AirBrake"] = AirBrake,
+        ["BrakeRelease"] = BrakeRelease,
+        ["Retarder"] = Retarder,
+        ["SwitchClick"] = SwitchClick,
+        ["BlinkerTick"] = BlinkerTick,
+        ["ReverseBeeper"] = ReverseBeeper,
+        ["Rain"] = Rain,
+        ["Thunder"] = Thunder,
+        ["Music"] = Music,
+        ["EngineStart"] = EngineStart,
+        ["EngineStop"] = EngineStop,
+        ["Wind"] = Wind,
+        ["BrakeSqueal"] = BrakeSqueal,
         ["Crash"] = Crash,
     };
 

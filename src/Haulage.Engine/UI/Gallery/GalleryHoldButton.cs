@@ -1,10 +1,10 @@
 namespace Haulage.Engine.UI.Gallery;
 
 /// <summary>A press-and-hold control of the gallery: lit while held, sounding its source while held if it has one.</summary>
-public sealed class GalleryPedal : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class GalleryHoldButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public static readonly Color Active = Color.FromBytes(102, 255, 41, 200);
-    public static readonly Color Inactive = Color.FromBytes(255, 255, 255, 200);
+    public static readonly Color Lit = UiFactory.AccentColor;
+    public static readonly Color Unlit = Color.FromBytes(255, 255, 255, 200);
 
     public Image? Light;
     public Audio.AudioSource? Sound;
@@ -20,7 +20,7 @@ public sealed class GalleryPedal : Component, IPointerDownHandler, IPointerUpHan
     void Set(bool held)
     {
         Held = held;
-        if (Light != null) Light.Color = held ? Active : Inactive;
+        if (Light != null) Light.Color = held ? Lit : Unlit;
         if (Sound == null || !IsActiveAndEnabled) return;
         if (held) Sound.Play();
         else Sound.Stop();
