@@ -12,6 +12,7 @@ public sealed partial class Runtime
     readonly List<(GameObject Target, double DueAt)> _delayedDestroys = new();
     readonly List<GameObject> _objectsToDestroy = new();
     readonly List<Component> _componentsToDestroy = new();
+    readonly RepeatedFaults _repeatedFaults = new();
 
     public Runtime()
     {
@@ -78,6 +79,7 @@ public sealed partial class Runtime
             DestroyPending();
             Scenes.RunEndOfFrame();
             Raise(FrameEnded, nameof(FrameEnded));
+            _repeatedFaults.Summarise(Time.RealtimeSinceStartup);
         }
         finally
         {
@@ -223,20 +225,40 @@ public sealed partial class Runtime
 
     internal void ReportFault(Component? component, string callback, Exception e)
     {
-        FaultCount++;
         var where = component == null ? callback : $"{component.GameObject.Transform.Path} ({component.GetType().Name}.{callback})";
-        Log.Error($"{where}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        // The same exception from the same line is the same fault, whatever its message says this time.
+        var thrownAt = e.StackTrace?.Split('\n', 2)[0].Trim();
+        ReportFault(where, $"{e.GetType().Name}: {e.Message}", e.StackTrace, $"{e.GetType().FullName} {thrownAt}");
     }
 
+    /// <summary>
+    /// Counts and logs a fault: in full the first time, then, while the same <paramref name="where"/> and
+    /// <paramref name="place"/> (by default the message) repeat it, as one summary line every few seconds.
+    /// </summary>
+    internal void ReportFault(string where, string message, string? trace = null, string? place = null)
+    {
+        FaultCount++;
+        _repeatedFaults.Report($"{where}|{place ?? message}", $"{where}: {message}", trace, Time.RealtimeSinceStartup);
+    }
+
+    // Each handler on its own, so one that throws does not keep the frame from the ones after it.
     void Raise(Action? handlers, string name)
     {
-        try { handlers?.Invoke(); }
-        catch (Exception e) { ReportFault(null, name, e); }
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { ReportFault(null, $"{name} ({handler.Method.DeclaringType?.Name})", e); }
+        }
     }
 
     void Raise(Action<bool>? handlers, bool value)
     {
-        try { handlers?.Invoke(value); }
-        catch (Exception e) { ReportFault(null, nameof(Pausing), e); }
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<bool>)handler)(value); }
+            catch (Exception e) { ReportFault(null, $"{nameof(Pausing)} ({handler.Method.DeclaringType?.Name})", e); }
+        }
     }
 }
