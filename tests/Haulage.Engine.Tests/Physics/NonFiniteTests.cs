@@ -50,6 +50,32 @@ public class NonFiniteTests
         Assert.True(body.Position.Y > 0.3f, $"the car sank to {body.Position}");
     }
 
+    // A truck's wheels stand outside its frame and are rays, not shapes: a box it pushes slides in under a
+    // wheel, whose ray then starts inside it.
+    [Fact]
+    public void A_four_wheel_truck_driven_into_thirty_loose_boxes_steps_900_times_with_no_fault()
+    {
+        const float BoxSize = 0.7f;
+        var runtime = PhysicsScene.Empty();
+        PhysicsScene.Ground(runtime, size: 1000f);
+        var (truck, wheels) = PhysicsScene.Car(runtime, new Vector3(0f, 0.8f, 0f), mass: 4000f, halfTrack: 1f, bodyWidth: 1f);
+        for (var row = 0; row < 6; row++)
+            for (var column = 0; column < 5; column++)
+                PhysicsScene.Box(runtime, $"Box{row}-{column}", new Vector3((column - 2) * (BoxSize + 0.1f), BoxSize / 2f, 6f + row * (BoxSize + 0.1f)),
+                    mass: 50f, size: new Vector3(BoxSize));
+        runtime.Steps(60);
+        foreach (var w in wheels.Skip(2)) w.MotorTorque = 1500f;
+
+        for (var i = 0; i < 900; i++)
+        {
+            runtime.Steps(1);
+            AssertFinite(runtime);
+        }
+
+        Assert.Equal(0, runtime.FaultCount);
+        Assert.True(truck.Position.Z > 20f, $"the truck stuck at {truck.Position}");
+    }
+
     static void Spoil(Rigidbody body, string how)
     {
         switch (how)
