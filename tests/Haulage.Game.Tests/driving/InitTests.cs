@@ -1,7 +1,9 @@
 using System.Numerics;
+using Haulage.Engine;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
@@ -192,6 +194,35 @@ public class InitTests : FreshStores
         Assert.False(ordinary.Init.check);
         Assert.Equal(TrailerName, ordinary.Init.trailerTransform?.Name);
         Assert.Equal(0, ordinary.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void A_set_aside_job_whose_take_up_fails_stays_set_aside_for_the_next_start()
+    {
+        TakeJob(id: 7);
+        Prefs.Job.Name = "Unbuildable";
+        PlainStore.SetInt(StoredKeys.SetAsideJobID, 7);
+        Prefs.Job.JobID = 0;   // as free drive left it
+        using var log = Log.Capture();
+
+        var failed = MainGame.Start(prepare: runtime =>
+        {
+            VehicleModels.Register(runtime.Resources);
+            VehicleRigging.Register(runtime.Resources);
+            runtime.Resources.Register("Trailer/Unbuildable", () => throw new InvalidOperationException("no such chassis"));
+        });
+
+        Assert.Equal(0, Prefs.Job.JobID);
+        Assert.Equal(7, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.Null(failed.Init.trailerTransform);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be taken up") && l.Message.Contains("no such chassis")
+            && l.Message.Contains(" at ", StringComparison.Ordinal));
+
+        Prefs.Job.Name = TrailerName;
+        var next = MainGame.Start();
+        Assert.Equal(7, Prefs.Job.JobID);
+        Assert.Equal(0, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.Equal(TrailerName, next.Init.trailerTransform?.Name);
     }
 
     [Theory]
