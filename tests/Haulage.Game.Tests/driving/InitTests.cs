@@ -171,7 +171,7 @@ public class InitTests : FreshStores
         Assert.Contains(log.Lines, l => l.Message.Contains("is not on the ground of the world; the truck starts at the spawn point"));
     }
 
-    // Between Bremen and Hanover, far from the Berlin spawn: that ground is not yet in the physics world when the truck is placed.
+    // Half way along a motorway, far from the spawn: that ground is not yet in the physics world when the truck is placed.
     [Fact]
     public void A_stored_place_on_a_motorway_far_from_the_spawn_is_kept()
     {
