@@ -64,8 +64,7 @@ public sealed partial class Runtime
             {
                 Time.InFixedStep = true;
                 Loop.RunFixedUpdates();
-                try { PhysicsStepping?.Invoke(Time.FixedDeltaTime); }
-                catch (Exception e) { ReportFault(null, "physics step", e); }
+                Raise(PhysicsStepping, "physics step", h => ((Action<float>)h)(Time.FixedDeltaTime));
                 Routines.RunFixedStep();
                 Time.InFixedStep = false;
                 Loop.RunStarts();
@@ -241,24 +240,18 @@ public sealed partial class Runtime
         _repeatedFaults.Report($"{where}|{place ?? message}", $"{where}: {message}", trace, Time.RealtimeSinceStartup);
     }
 
-    // Each handler on its own, so one that throws does not keep the frame from the ones after it.
-    void Raise(Action? handlers, string name)
-    {
-        if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try { ((Action)handler)(); }
-            catch (Exception e) { ReportFault(null, $"{name} ({handler.Method.DeclaringType?.Name})", e); }
-        }
-    }
+    void Raise(Action? handlers, string name) => Raise(handlers, name, h => ((Action)h)());
 
-    void Raise(Action<bool>? handlers, bool value)
+    void Raise(Action<bool>? handlers, bool value) => Raise(handlers, nameof(Pausing), h => ((Action<bool>)h)(value));
+
+    // Each handler on its own, so one that throws does not keep the frame from the ones after it.
+    void Raise(Delegate? handlers, string name, Action<Delegate> invoke)
     {
         if (handlers == null) return;
         foreach (var handler in handlers.GetInvocationList())
         {
-            try { ((Action<bool>)handler)(value); }
-            catch (Exception e) { ReportFault(null, $"{nameof(Pausing)} ({handler.Method.DeclaringType?.Name})", e); }
+            try { invoke(handler); }
+            catch (Exception e) { ReportFault(null, $"{name} ({handler.Method.DeclaringType?.Name})", e); }
         }
     }
 }

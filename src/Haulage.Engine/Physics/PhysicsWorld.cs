@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Jitter marks an island awake while it updates the bodies at the end of a step: a step cut short leaves its
-    // islands unmarked, and the next step put every moving body to sleep where it hung, for good. So the broken
+    // islands unmarked, and the next step puts every moving body to sleep where it hangs, for good. So the broken
     // step is undone: the islands are put to sleep, their bodies get back the state they had before the step
     // and wake, and the next step starts from there.
     void UndoBrokenStep()

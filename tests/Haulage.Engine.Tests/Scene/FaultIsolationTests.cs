@@ -81,12 +81,14 @@ public class FaultIsolationTests
         runtime.FrameUpdated += () => after++;
         runtime.FrameEnded += () => throw new InvalidOperationException("bad listener");
         runtime.FrameEnded += () => after++;
+        runtime.PhysicsStepping += _ => throw new InvalidOperationException("bad listener");
+        runtime.PhysicsStepping += _ => after++;
         using var log = Log.Capture();
 
-        runtime.Step(0.02f);
+        runtime.Step(1f / 60f);
 
-        Assert.Equal(2, after);
-        Assert.Equal(2, runtime.FaultCount);
+        Assert.Equal(3, after);
+        Assert.Equal(3, runtime.FaultCount);
         Assert.True(log.Contains("bad listener"));
     }
 }
