@@ -2,11 +2,15 @@ namespace Haulage.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The engine's log: one line per event, to standard error and to any listener.</summary>
+/// <summary>
+/// The engine's log: one line per event, to standard error and to any listener. Writing a line never
+/// throws: a standard error that is closed or full is given up on, and a listener that throws is dropped.
+/// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static readonly List<Action<LogLevel, string>> Listeners = new();
+    static volatile bool _consoleLost;
 
     /// <summary>Lines below this level are dropped (benchmarks and tests quieten the log).</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -23,8 +27,16 @@ public static class Log
         if (level < MinimumLevel) return;
         Action<LogLevel, string>[] listeners;
         lock (Gate) listeners = Listeners.ToArray();
-        if (ToConsole) Console.Error.WriteLine($"[{level}] {message}");
-        foreach (var listener in listeners) listener(level, message);
+        if (ToConsole) WriteToConsole($"[{level}] {message}");
+        foreach (var listener in listeners)
+        {
+            try { listener(level, message); }
+            catch (Exception e)
+            {
+                RemoveListener(listener);
+                if (ToConsole) WriteToConsole($"[Error] a log listener threw {e.GetType().Name}: {e.Message}; it gets no more lines");
+            }
+        }
     }
 
     /// <summary>Collects every line written while the returned scope is open.</summary>
@@ -32,6 +44,36 @@ public static class Log
 
     internal static void AddListener(Action<LogLevel, string> listener) { lock (Gate) Listeners.Add(listener); }
     internal static void RemoveListener(Action<LogLevel, string> listener) { lock (Gate) Listeners.Remove(listener); }
+
+    // A full disk under the log, or standard error closed, must not end the game: the log is given up on.
+    static void WriteToConsole(string line)
+    {
+        if (_consoleLost) return;
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e)
+        {
+            _consoleLost = true;
+            SayConsoleLost(e);
+        }
+    }
+
+    // One last line straight to the error stream, past the writer that failed (its buffer may still hold the line).
+    static void SayConsoleLost(Exception e)
+    {
+        try
+        {
+            using var stream = Console.OpenStandardError();
+            using var writer = new StreamWriter(stream);
+            writer.WriteLine($"Haulage: the log cannot be written ({e.GetType().Name}: {e.Message}); the game goes on without it");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
+        }
+    }
 }
 
 public sealed class LogCapture : IDisposable

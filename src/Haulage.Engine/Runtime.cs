@@ -12,6 +12,7 @@ public sealed partial class Runtime
     readonly List<(GameObject Target, double DueAt)> _delayedDestroys = new();
     readonly List<GameObject> _objectsToDestroy = new();
     readonly List<Component> _componentsToDestroy = new();
+    readonly RepeatedFaults _repeatedFaults = new();
 
     public Runtime()
     {
@@ -63,8 +64,7 @@ public sealed partial class Runtime
             {
                 Time.InFixedStep = true;
                 Loop.RunFixedUpdates();
-                try { PhysicsStepping?.Invoke(Time.FixedDeltaTime); }
-                catch (Exception e) { ReportFault(null, "physics step", e); }
+                Raise(PhysicsStepping, "physics step", h => ((Action<float>)h)(Time.FixedDeltaTime));
                 Routines.RunFixedStep();
                 Time.InFixedStep = false;
                 Loop.RunStarts();
@@ -78,6 +78,7 @@ public sealed partial class Runtime
             DestroyPending();
             Scenes.RunEndOfFrame();
             Raise(FrameEnded, nameof(FrameEnded));
+            _repeatedFaults.Summarise(Time.RealtimeSinceStartup);
         }
         finally
         {
@@ -223,20 +224,34 @@ public sealed partial class Runtime
 
     internal void ReportFault(Component? component, string callback, Exception e)
     {
-        FaultCount++;
         var where = component == null ? callback : $"{component.GameObject.Transform.Path} ({component.GetType().Name}.{callback})";
-        Log.Error($"{where}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        // The same exception from the same line is the same fault, whatever its message says this time.
+        var thrownAt = e.StackTrace?.Split('\n', 2)[0].Trim();
+        ReportFault(where, $"{e.GetType().Name}: {e.Message}", e.StackTrace, $"{e.GetType().FullName} {thrownAt}");
     }
 
-    void Raise(Action? handlers, string name)
+    /// <summary>
+    /// Counts and logs a fault: in full the first time, then, while the same <paramref name="where"/> and
+    /// <paramref name="place"/> (by default the message) repeat it, as one summary line every few seconds.
+    /// </summary>
+    internal void ReportFault(string where, string message, string? trace = null, string? place = null)
     {
-        try { handlers?.Invoke(); }
-        catch (Exception e) { ReportFault(null, name, e); }
+        FaultCount++;
+        _repeatedFaults.Report($"{where}|{place ?? message}", $"{where}: {message}", trace, Time.RealtimeSinceStartup);
     }
 
-    void Raise(Action<bool>? handlers, bool value)
+    void Raise(Action? handlers, string name) => Raise(handlers, name, h => ((Action)h)());
+
+    void Raise(Action<bool>? handlers, bool value) => Raise(handlers, nameof(Pausing), h => ((Action<bool>)h)(value));
+
+    // Each handler on its own, so one that throws does not keep the frame from the ones after it.
+    void Raise(Delegate? handlers, string name, Action<Delegate> invoke)
     {
-        try { handlers?.Invoke(value); }
-        catch (Exception e) { ReportFault(null, nameof(Pausing), e); }
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { invoke(handler); }
+            catch (Exception e) { ReportFault(null, $"{name} ({handler.Method.DeclaringType?.Name})", e); }
+        }
     }
 }

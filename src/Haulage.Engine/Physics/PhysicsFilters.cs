@@ -1,6 +1,6 @@
-using Jitter2.Dynamics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Haulage.Engine.Physics;
@@ -35,7 +35,8 @@ internal sealed class LayerFilter(PhysicsWorld physics) : IBroadPhaseFilter
 
 /// <summary>
 /// Jitter2 has no trigger flag: an overlap that involves a trigger is recorded and dropped before it
-/// gets a contact response. Other pairs go on to the default triangle-edge filter.
+/// gets a contact response. A contact that is not finite is dropped. Other pairs go on to the default
+/// triangle-edge filter.
 /// </summary>
 internal sealed class TriggerFilter(PhysicsWorld physics) : INarrowPhaseFilter
 {
@@ -45,6 +46,8 @@ internal sealed class TriggerFilter(PhysicsWorld physics) : INarrowPhaseFilter
     {
         // Pairs found before a joint joined the bodies stay in the broad phase; drop them here.
         if (physics.IgnoresPair(shapeA.RigidBody, shapeB.RigidBody)) return false;
+        // A contact with a number that is not finite would reach the solver and spoil every later step.
+        if (!Finite.All(pointA) || !Finite.All(pointB) || !Finite.All(normal) || !float.IsFinite(penetration)) return false;
         var ca = physics.ColliderOf(shapeA);
         var cb = physics.ColliderOf(shapeB);
         if (ca != null && cb != null && (ca.IsTrigger || cb.IsTrigger))

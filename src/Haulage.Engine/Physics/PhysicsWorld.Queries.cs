@@ -22,25 +22,34 @@ public sealed partial class PhysicsWorld
         int layerMask = AllLayers, bool hitTriggers = false) =>
         Raycast(origin, direction, out hit, maxDistance, c => Passes(c, layerMask, hitTriggers));
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool> accept)
+    /// <summary>
+    /// A ray that starts inside a shape gets a zero normal from Jitter, which normalises into NaN. Such a shape is
+    /// passed by (as a ray from inside a collider misses it) and the cast goes on to what lies beyond; with
+    /// <paramref name="insideHits"/> it is hit where the ray starts, facing back along the ray.
+    /// </summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool> accept, bool insideHits = false)
     {
         hit = default;
         Flush();
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        if (!Finite.All(origin) || !Finite.All(direction) || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         var unit = Vector3.Normalize(direction);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         var end = origin + unit * MathF.Min(limit, FarthestRay);
         StreamStaticsFor(new BoundingBox(Vector3.Min(origin, end), Vector3.Max(origin, end)));
         bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && ColliderOf(s) is { } c && accept(c);
-        if (!_world.DynamicTree.RayCast(origin, unit, limit, Pre, null, out var proxy, out var normal, out var lambda)) return false;
+        bool Post(DynamicTree.RayCastResult result) => float.IsFinite(result.Lambda) && (insideHits || FromOutside(result.Normal));
+        if (!_world.DynamicTree.RayCast(origin, unit, limit, Pre, Post, out var proxy, out var normal, out var lambda)) return false;
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
-        hit = new RaycastHit(origin + unit * lambda, Vector3.Normalize(normal), lambda, collider);
+        hit = new RaycastHit(origin + unit * lambda, FromOutside(normal) ? Vector3.Normalize(normal) : -unit, lambda, collider);
         return true;
     }
+
+    static bool FromOutside(JVector normal) => Finite.All(normal) && ((Vector3)normal).LengthSquared() > 0.25f;
 
     /// <summary>The colliders on <paramref name="layerMask"/> whose shapes overlap the sphere.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {
+        if (!Finite.All(center) || !float.IsFinite(radius)) return [];
         Flush();
         StreamStaticsFor(new BoundingBox(center - new Vector3(radius), center + new Vector3(radius)));
         _queryHits.Clear();

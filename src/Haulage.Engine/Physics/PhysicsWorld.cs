@@ -44,19 +44,54 @@ public sealed partial class PhysicsWorld
 
     internal Jitter2.World World => _world;
 
+    // Each stage that could throw is caught on its own, so a fault in one leaves the rest of the step, and
+    // every later step, to run; no body state that is not finite is passed on to the solver or the transforms.
     void Step(float dt)
     {
         Flush();
         FollowMovedObjects(dt);
         StreamStaticsForStep();
-        foreach (var joint in _joints) joint.BeforeStep(dt);
+        RestoreNonFiniteBodies();
+        foreach (var joint in _joints) _runtime.Guard(joint, "joint step", () => joint.BeforeStep(dt));
         WheelCollider.StepAll(_wheels, _wheelsPerBody, dt);
         BeginContactStep();
-        _world.Step(dt, false);
+        try { _world.Step(dt, false); }
+        catch (Exception e)
+        {
+            _runtime.ReportFault(null, "physics world step", e);
+            UndoBrokenStep();
+        }
         foreach (var rb in _rigidbodies) rb.AfterStep();
+        RestoreNonFiniteBodies();
         _sinceLastStep = Math.Max(0f, _sinceLastStep - dt);
         WritePoses(Math.Clamp(_sinceLastStep / dt, 0f, 1f));
         DispatchEvents();
+    }
+
+    // Jitter marks an island awake while it updates the bodies at the end of a step: a step cut short leaves its
+    // islands unmarked, and the next step puts every moving body to sleep where it hangs, for good. So the broken
+    // step is undone: the islands are put to sleep, their bodies get back the state they had before the step
+    // and wake, and the next step starts from there.
+    void UndoBrokenStep()
+    {
+        var awake = _rigidbodies.Where(rb => rb.Body!.IsActive).ToArray();
+        foreach (var rb in awake)
+            if (rb.Body!.IsActive) _world.ForceSleepIsland(rb.Body.Island);
+        foreach (var rb in awake)
+        {
+            if (!rb.IsKinematic) rb.RestoreLastGood();
+            rb.Body!.SetActivationState(true);
+        }
+    }
+
+    void RestoreNonFiniteBodies()
+    {
+        foreach (var rb in _rigidbodies)
+        {
+            if (rb.KeepIfFinite()) continue;
+            var wrong = rb.RestoreLastGood();
+            _runtime.ReportFault($"{rb.Transform.Path} (Rigidbody)", $"state turned non-finite ({wrong}); put back to its last good state", place: "non-finite state");
+        }
     }
 
     void FollowMovedObjects(float dt)
@@ -65,7 +100,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in _staticColliders)
         {
             var pose = c.Transform.LocalToWorld;
-            if (pose == c.StaticPose) continue;
+            // A static body put at NaN would spoil the broad phase for every body: it stays where it was.
+            if (pose == c.StaticPose || !Finite.Pose(pose)) continue;
             // A new scale needs new shapes; a move only a new pose.
             if (Vector3.DistanceSquared(ScaleOf(pose), ScaleOf(c.StaticPose)) > 1e-10f) _rescaled.Add(c);
             c.StaticPose = pose;

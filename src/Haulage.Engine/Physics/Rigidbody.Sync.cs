@@ -88,6 +88,7 @@ public sealed partial class Rigidbody
         _previousPosition = body.Position;
         _previousOrientation = body.Orientation;
         if (fresh) NoteWrittenPose();
+        KeepIfFinite();
         _built = true;
     }
 

@@ -25,8 +25,32 @@ public sealed partial class WheelCollider
             w._body = w.FindBody();
             if (w._body != null) perBody[w._body] = perBody.GetValueOrDefault(w._body) + 1;
         }
-        foreach (var w in wheels) w.Sample(dt, w._body == null ? 1 : perBody[w._body]);
+        foreach (var w in wheels)
+        {
+            w.Runtime.Guard(w, "wheel step", () => w.Sample(dt, w._body == null ? 1 : perBody[w._body]));
+            w.DropNonFinite();
+        }
         foreach (var w in wheels) w.Apply();
+    }
+
+    /// <summary>
+    /// A NaN torque or spring from code would give a NaN push, and one NaN in the solver stops every later
+    /// step: such a wheel has no contact this step, and its spin starts again from rest.
+    /// </summary>
+    void DropNonFinite()
+    {
+        var settings = MotorTorque + BrakeTorque + SteerAngle + Radius + SuspensionDistance + Mass
+            + SuspensionSpring.Spring + SuspensionSpring.Damper + SuspensionSpring.TargetPosition;
+        if (float.IsFinite(settings) && Finite.All(_impulse) && float.IsFinite(_spin + _spinAngle + _compression)) return;
+        Runtime.ReportFault($"{Transform.Path} (WheelCollider)",
+            $"non-finite tyre numbers (motor torque {MotorTorque}, brake torque {BrakeTorque}, steer angle {SteerAngle}, spin {_spin}); no contact this step",
+            place: "non-finite tyre numbers");
+        _impulse = Vector3.Zero;
+        _grounded = false;
+        _hit = default;
+        _spin = 0f;
+        _spinAngle = 0f;
+        _compression = 0f;
     }
 
     void Sample(float dt, int wheelsOnBody)
@@ -57,7 +81,9 @@ public sealed partial class WheelCollider
         var travel = MathF.Max(SuspensionDistance, 0f);
         var radius = MathF.Max(Radius, 0.01f);
         var wasGrounded = _grounded;
-        _grounded = physics.Raycast(top, -up, out var ray, travel + radius, c => StandsOn(c, rb));
+        // A ray that starts inside a collider (the wheel pressed into a box it pushes) meets it at once: the
+        // spring, fully compressed, lifts the wheel out.
+        _grounded = physics.Raycast(top, -up, out var ray, travel + radius, c => StandsOn(c, rb), insideHits: true);
         if (!_grounded)
         {
             _compression = 0f;
@@ -120,7 +146,7 @@ public sealed partial class WheelCollider
         var brake = (MathF.Abs(BrakeTorque) + RollingResistance * load * radius) / radius * dt;
 
         var free = (mass * forwardSpeed + wheelMass * _spin * radius + MotorTorque / radius * dt) / (mass + wheelMass);
-        var rolled = MathF.Abs(free) * (mass + wheelMass) <= brake ? 0f : free - MathF.Sign(free) * brake / (mass + wheelMass);
+        var rolled = MathF.Abs(free) * (mass + wheelMass) <= brake ? 0f : free - Sign(free) * brake / (mass + wheelMass);
         var needed = mass * (rolled - forwardSpeed) / dt;
         var grip = curve.ExtremumValue * curve.Stiffness * load;
         if (MathF.Abs(needed) <= grip)
@@ -134,11 +160,11 @@ public sealed partial class WheelCollider
         var surface = _spin * radius;
         var kinematicSlip = (surface - forwardSpeed) / MathF.Max(MathF.Max(MathF.Abs(forwardSpeed), MathF.Abs(surface)), 0.5f);
         var limit = curve.Limit(MathF.Max(MathF.Abs(kinematicSlip), curve.ExtremumSlip)) * curve.Stiffness * load;
-        var force = MathF.Sign(needed) * limit;
+        var force = Sign(needed) * limit;
         var spin = _spin + (MotorTorque - force * radius) * dt / inertia;
         // Ground friction can bring the tyre to the ground's speed but not past it.
         var groundAfter = forwardSpeed + force * dt / mass;
-        if (MathF.Sign(spin * radius - groundAfter) != MathF.Sign(surface - forwardSpeed)) spin = groundAfter / radius;
+        if (Sign(spin * radius - groundAfter) != Sign(surface - forwardSpeed)) spin = groundAfter / radius;
         _spin = Brake(spin, brake * radius / inertia);
         return (force, kinematicSlip, limit);
     }
@@ -168,7 +194,7 @@ public sealed partial class WheelCollider
         _spinAngle = (_spinAngle + _spin * dt) % (2f * MathF.PI);
     }
 
-    static float Brake(float spin, float amount) => MathF.Abs(spin) <= amount ? 0f : spin - MathF.Sign(spin) * amount;
+    static float Brake(float spin, float amount) => MathF.Abs(spin) <= amount ? 0f : spin - Sign(spin) * amount;
 
     bool StandsOn(Collider c, Rigidbody own)
     {
@@ -186,4 +212,7 @@ public sealed partial class WheelCollider
     }
 
     static float Square(float x) => x * x;
+
+    // MathF.Sign throws on NaN; a NaN here is caught once the step's numbers are checked.
+    static float Sign(float x) => x > 0f ? 1f : x < 0f ? -1f : 0f;
 }

@@ -17,7 +17,11 @@ public sealed class SceneLoad
     /// <summary>When false the built scene waits; set it true to switch over.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>True once the scene is active, or once its build failed.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>The build threw: the load was given up and the scene that ran goes on.</summary>
+    public bool Failed { get; internal set; }
 
     internal IEnumerator<float> Steps { get; }
     internal bool Built { get; set; }

@@ -45,9 +45,15 @@ public sealed class SceneManager
     {
         CheckKnown(name);
         var scene = new Scene(name, _runtime);
-        var load = new SceneLoad(scene, _builders[name](scene).GetEnumerator());
+        var load = new SceneLoad(scene, Lazily(_builders[name], scene).GetEnumerator());
         _loads.Add(load);
         return load;
+    }
+
+    // A builder that is no iterator runs when called: called in the load's first slice, where a throw is caught.
+    static IEnumerable<float> Lazily(Func<Scene, IEnumerable<float>> build, Scene scene)
+    {
+        foreach (var progress in build(scene)) yield return progress;
     }
 
     public void DontDestroyOnLoad(GameObject target) => Persistent.Add(target.Transform.Root.GameObject);
@@ -57,15 +63,44 @@ public sealed class SceneManager
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
     }
 
+    /// <summary>
+    /// The old scene goes first, so two big worlds are never held at once. A new scene whose builder throws
+    /// is dropped and the old one built again by name; with none to go back to, the error scene says why.
+    /// </summary>
     void LoadNow(string name)
     {
-        // The old scene goes first, so two big worlds are never held at once.
+        var previous = ActiveScene?.Name;
         ActiveScene?.Unload();
         ActiveScene = null;
-        var scene = new Scene(name, _runtime);
-        foreach (var _ in _builders[name](scene)) { }
-        Switch(scene);
+        if (Build(name, out var scene, out var failure)) Switch(scene);
+        else if (previous != null && previous != name && _builders.ContainsKey(previous) && Build(previous, out var again, out _)) Switch(again);
+        else ShowError(failure!);
     }
+
+    bool Build(string name, out Scene scene, out string? failure)
+    {
+        scene = new Scene(name, _runtime);
+        try
+        {
+            foreach (var _ in _builders[name](scene)) { }
+            failure = null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            failure = Failed(scene, e);
+            return false;
+        }
+    }
+
+    string Failed(Scene scene, Exception e)
+    {
+        _runtime.ReportFault(null, $"building the scene \"{scene.Name}\"", e);
+        scene.Unload();
+        return $"The scene \"{scene.Name}\" could not be built:\n{e.GetType().Name}: {e.Message}";
+    }
+
+    void ShowError(string message) => Switch(ErrorScene.Build(_runtime, message));
 
     void Switch(Scene scene)
     {
@@ -74,6 +109,16 @@ public sealed class SceneManager
         scene.Activate();
         // Building a big scene leaves its scaffolding behind; hand that memory back before play begins.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    // A background build that throws leaves the scene that runs alone.
+    void GiveUp(SceneLoad load, Exception e)
+    {
+        _loads.Remove(load);
+        var failure = Failed(load.Scene, e);
+        load.Failed = true;
+        load.IsDone = true;
+        if (ActiveScene == null) ShowError(failure);
     }
 
     /// <summary>End of frame: a requested load, then a slice of each background build.</summary>
@@ -92,7 +137,14 @@ public sealed class SceneManager
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed.TotalMilliseconds < BuildBudgetMs)
             {
-                if (!load.Steps.MoveNext())
+                bool more;
+                try { more = load.Steps.MoveNext(); }
+                catch (Exception e)
+                {
+                    GiveUp(load, e);
+                    return;
+                }
+                if (!more)
                 {
                     load.Built = true;
                     break;

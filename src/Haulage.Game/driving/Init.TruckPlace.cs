@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Driving;
@@ -11,15 +12,28 @@ public sealed partial class Init
     /// <summary>Real seconds between two stores of the truck's place.</summary>
     public float storePlaceEvery = 5f;
 
+    /// <summary>Metres above a stored place the ray down to the ground starts, and how far below the place the ground may lie.</summary>
+    const float GroundRayAbove = 2f, GroundRayBelow = 3f;
+
     (Vector3 Position, Quaternion Rotation) StartPlace()
     {
         var (last, turned) = (Prefs.LastTruckPosition, Prefs.LastTruckRotation);
         if (RememberPosition && last != Vector3.Zero)
         {
-            if (Usable(last, turned)) return (last, Quaternion.Normalize(turned));
-            Log.Warning($"{Transform.Path}: the stored truck place {last} {turned} is unusable; the truck starts at the spawn point");
+            if (!Usable(last, turned)) Log.Warning($"{Transform.Path}: the stored truck place {last} {turned} is unusable; the truck starts at the spawn point");
+            else if (!OnTheGround(last)) Log.Warning($"{Transform.Path}: the stored truck place {last} is not on the ground of the world; the truck starts at the spawn point");
+            else return (last, Quaternion.Normalize(turned));
         }
         return FindWithTag("SpawnPoint") is { } spawn ? (spawn.Transform.Position, spawn.Transform.Rotation) : (Vector3.Zero, Quaternion.Identity);
+    }
+
+    // A truck stored while it fell, under the ground or off the map would be put back there at every start.
+    // The ray takes in the ground there even before its section's meshes entered the physics world.
+    bool OnTheGround(Vector3 place)
+    {
+        var world = WorldLayout.Default;
+        if (place.X < world.Min.X || place.X > world.Max.X || place.Z < world.Min.Y || place.Z > world.Max.Y) return false;
+        return Runtime.Physics.Raycast(place + Vector3.UnitY * GroundRayAbove, -Vector3.UnitY, out _, GroundRayAbove + GroundRayBelow);
     }
 
     // A physics blow-up leaves numbers no start could use, and would keep every later start from the world.

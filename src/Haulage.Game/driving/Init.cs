@@ -97,7 +97,8 @@ public sealed partial class Init : Component
         }
         catch (Exception e)
         {
-            Log.Warning($"{Transform.Path}: start of the drive went on after {e.Message}");
+            // Caught here so the truck's place is still stored; the fault is logged as the engine logs one.
+            Log.Error($"{Transform.Path}: the start of the drive went on after {e}");
         }
         StartStoringTruckPlace();
     }
@@ -171,7 +172,10 @@ public sealed partial class Init : Component
         check = true;
     }
 
-    /// <summary>A job set aside in free drive is taken up again, with its trailer, on the next ordinary start.</summary>
+    /// <summary>
+    /// A job set aside in free drive is taken up again, with its trailer, on the next ordinary start. It stays
+    /// set aside until its trailer stands, so a take-up that fails leaves it for the start after.
+    /// </summary>
     void TakeUpSetAsideJob()
     {
         var setAside = PlainStore.GetInt(StoredKeys.SetAsideJobID);
@@ -179,13 +183,15 @@ public sealed partial class Init : Component
         try
         {
             Prefs.Job.JobID = setAside;
-            PlainStore.SetInt(StoredKeys.SetAsideJobID, 0);
             if (trailerTransform is null) SpawnTrailer();
+            PlainStore.SetInt(StoredKeys.SetAsideJobID, 0);
         }
         catch (Exception e)
         {
-            Log.Warning($"{Transform.Path}: the job set aside could not be taken up ({e.Message})");
+            Log.Error($"{Transform.Path}: the job set aside could not be taken up; it stays set aside for the next start: {e}");
             Prefs.Job.JobID = 0;
+            if (trailerTransform is not null) Destroy(trailerTransform);
+            trailerTransform = null;
         }
     }
 

@@ -7,20 +7,34 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    static string Game => Path.Combine(AppContext.BaseDirectory, "Haulage.dll");
+
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Haulage.dll"));
+        var start = new ProcessStartInfo(Host) { RedirectStandardError = true };
+        start.ArgumentList.Add(Game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Run(start, args, environment);
+    }
+
+    /// <summary>Runs the game with its standard error as the shell <paramref name="redirect"/> leaves it ("2>&amp;-" closes it).</summary>
+    public static Result RunWithStandardError(string redirect, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("/bin/sh");
+        foreach (var arg in new[] { "-c", $"exec \"$@\" {redirect}", "sh", Host, Game }.Concat(args)) start.ArgumentList.Add(arg);
+        return Run(start, args, environment);
+    }
+
+    static Result Run(ProcessStartInfo start, IEnumerable<string> args, IDictionary<string, string?>? environment)
+    {
+        start.RedirectStandardOutput = true;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        var errors = start.RedirectStandardError ? process.StandardError.ReadToEndAsync() : Task.FromResult("");
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);

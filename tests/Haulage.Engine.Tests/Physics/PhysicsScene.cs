@@ -32,12 +32,14 @@ public static class PhysicsScene
     }
 
     /// <summary>A box body on four wheel colliders at its corners, springs sized to its mass.</summary>
-    public static (Rigidbody Body, WheelCollider[] Wheels) Car(Runtime runtime, Vector3 position, float mass = 1500f, float halfTrack = 0.9f, float halfBase = 1.4f, float springPerKg = 20f)
+    /// <param name="bodyWidth">Of the body's box; by default the track, so the wheels sit at its sides.</param>
+    public static (Rigidbody Body, WheelCollider[] Wheels) Car(Runtime runtime, Vector3 position, float mass = 1500f, float halfTrack = 0.9f, float halfBase = 1.4f, float springPerKg = 20f,
+        float? bodyWidth = null)
     {
         var o = new GameObject("Car");
         o.Transform.Position = position;
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(halfTrack * 2f, 0.5f, halfBase * 2f + 0.6f);
+        box.Size = new Vector3(bodyWidth ?? halfTrack * 2f, 0.5f, halfBase * 2f + 0.6f);
         box.Center = new Vector3(0f, 0.3f, 0f);
         var rb = o.AddComponent<Rigidbody>();
         rb.Mass = mass;

@@ -77,6 +77,89 @@ public class SceneManagerTests
         Assert.Contains("Truck.Awake", journal);
     }
 
+    static Runtime WithBrokenScene(List<string> journal)
+    {
+        var runtime = TwoScenes(journal);
+        runtime.Scenes.Register("Broken", scene =>
+        {
+            scene.Create("Half built");
+            throw new InvalidOperationException("no road network");
+        });
+        runtime.Scenes.Register("BrokenLater", BrokenLater);
+        return runtime;
+
+        static IEnumerable<float> BrokenLater(Engine.Scene scene)
+        {
+            scene.Create("Half built");
+            yield return 0.5f;
+            throw new InvalidOperationException("no road network");
+        }
+    }
+
+    static void AssertLoggedWithTrace(LogCapture log, string scene) =>
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains($"building the scene \"{scene}\": InvalidOperationException: no road network")
+            && l.Message.Contains(" at ", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_whose_builder_throws_leaves_the_previous_scene_running(bool askedInAFrame)
+    {
+        var journal = new List<string>();
+        var runtime = WithBrokenScene(journal);
+        runtime.Scenes.LoadScene("Welcome");
+        runtime.Step(0.02f);
+        using var log = Log.Capture();
+
+        if (askedInAFrame)
+        {
+            runtime.Find("Display")!.GetComponent<Probe>()!.OnUpdate = p => p.Runtime.Scenes.LoadScene("Broken");
+            runtime.Step(0.02f);
+        }
+        else runtime.Scenes.LoadScene("Broken");
+        runtime.Step(0.02f);
+
+        Assert.Equal("Welcome", runtime.Scenes.ActiveScene!.Name);
+        Assert.NotNull(runtime.Find("Display"));
+        Assert.Null(runtime.Find("Half built"));
+        Assert.Equal(1, runtime.FaultCount);
+        AssertLoggedWithTrace(log, "Broken");
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_throws_with_none_before_it_shows_the_error_scene_with_the_reason()
+    {
+        var runtime = WithBrokenScene(new List<string>());
+        runtime.Scenes.LoadScene("Broken");
+        runtime.Step(0.02f);
+
+        Assert.Equal(ErrorScene.Name, runtime.Scenes.ActiveScene!.Name);
+        var message = runtime.Find(ErrorScene.MessagePath)!.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains("\"Broken\"", message);
+        Assert.Contains("no road network", message);
+    }
+
+    [Theory]
+    [InlineData("Broken")]
+    [InlineData("BrokenLater")]
+    public void A_background_load_whose_build_throws_is_given_up_and_the_scene_that_runs_goes_on(string name)
+    {
+        var journal = new List<string>();
+        var runtime = WithBrokenScene(journal);
+        runtime.Scenes.LoadScene("Welcome");
+        var display = runtime.Find("Display");
+        using var log = Log.Capture();
+
+        var load = runtime.Scenes.LoadSceneAsync(name);
+        for (var i = 0; i < 5; i++) runtime.Step(0.02f);
+
+        Assert.True(load.IsDone && load.Failed);
+        Assert.Equal("Welcome", runtime.Scenes.ActiveScene!.Name);
+        Assert.Same(display, runtime.Find("Display"));
+        Assert.Equal(5, journal.Count(j => j == "Display.Update"));
+        AssertLoggedWithTrace(log, name);
+    }
+
     [Fact]
     public void Unknown_scenes_are_refused_clearly()
     {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Haulage.Engine;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.Vehicles;
+using Haulage.Game.Content.Vehicles.Rigging;
+using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
@@ -134,6 +137,55 @@ public class InitTests : FreshStores
         Assert.Equal(stored, Prefs.LastTruckPosition);
     }
 
+    /// <summary>A point on a motorway's surface half way along it, out in the open.</summary>
+    static Vector3 OnAMotorway()
+    {
+        var road = WorldLayout.Default.Roads[0];
+        var frame = Enumerable.Range(road.Path.Count / 2, road.Path.Count / 2).First(i => road.Structures[i] == Structure.None);
+        return road.Path.Positions[frame];
+    }
+
+    public static TheoryData<string> PlacesOffTheGround => new() { "500 m under the ground", "high in the air", "outside the world" };
+
+    static Vector3 Place(string name) => name switch
+    {
+        "500 m under the ground" => OnAMotorway() - new Vector3(0f, 500f, 0f),
+        "high in the air" => OnAMotorway() + new Vector3(0f, 60f, 0f),
+        "outside the world" => new Vector3(WorldLayout.Default.Max.X + 400f, OnAMotorway().Y, WorldLayout.Default.Max.Y + 400f),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesOffTheGround))]
+    public void A_stored_place_off_the_ground_of_the_world_starts_the_truck_at_the_spawn_point(string where)
+    {
+        Prefs.LastTruckPosition = Place(where);
+        Prefs.LastTruckRotation = Quaternion.Identity;
+        using var log = Log.Capture();
+
+        var game = MainGame.Start();
+        game.Ui.Run(1f);
+
+        Assert.Equal(0, game.Runtime.FaultCount);
+        AssertStandsAt(game.Runtime.FindWithTag("SpawnPoint")!.Transform.Position, game.Truck.Transform.Position);
+        Assert.Contains(log.Lines, l => l.Message.Contains("is not on the ground of the world; the truck starts at the spawn point"));
+    }
+
+    // Half way along a motorway, far from the spawn: that ground is not yet in the physics world when the truck is placed.
+    [Fact]
+    public void A_stored_place_on_a_motorway_far_from_the_spawn_is_kept()
+    {
+        var place = OnAMotorway();
+        Prefs.LastTruckPosition = place;
+        Prefs.LastTruckRotation = Quaternion.Identity;
+
+        var game = MainGame.Start();
+        game.Ui.Run(1f);
+
+        Assert.Equal(0, game.Runtime.FaultCount);
+        AssertStandsAt(place, game.Truck.Transform.Position);
+    }
+
     // In the window the first frame is 0 s long and the next few are cut to 0.1 s.
     [Theory]
     [InlineData(false)]
@@ -192,6 +244,35 @@ public class InitTests : FreshStores
         Assert.False(ordinary.Init.check);
         Assert.Equal(TrailerName, ordinary.Init.trailerTransform?.Name);
         Assert.Equal(0, ordinary.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void A_set_aside_job_whose_take_up_fails_stays_set_aside_for_the_next_start()
+    {
+        TakeJob(id: 7);
+        Prefs.Job.Name = "Unbuildable";
+        PlainStore.SetInt(StoredKeys.SetAsideJobID, 7);
+        Prefs.Job.JobID = 0;   // as free drive left it
+        using var log = Log.Capture();
+
+        var failed = MainGame.Start(prepare: runtime =>
+        {
+            VehicleModels.Register(runtime.Resources);
+            VehicleRigging.Register(runtime.Resources);
+            runtime.Resources.Register("Trailer/Unbuildable", () => throw new InvalidOperationException("no such chassis"));
+        });
+
+        Assert.Equal(0, Prefs.Job.JobID);
+        Assert.Equal(7, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.Null(failed.Init.trailerTransform);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be taken up") && l.Message.Contains("no such chassis")
+            && l.Message.Contains(" at ", StringComparison.Ordinal));
+
+        Prefs.Job.Name = TrailerName;
+        var next = MainGame.Start();
+        Assert.Equal(7, Prefs.Job.JobID);
+        Assert.Equal(0, PlainStore.GetInt(StoredKeys.SetAsideJobID));
+        Assert.Equal(TrailerName, next.Init.trailerTransform?.Name);
     }
 
     [Theory]

@@ -12,9 +12,10 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame(float firstFrame)
+    MainGame(float firstFrame, Action<Runtime>? prepare)
     {
         Runtime = new Runtime();
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
@@ -22,7 +23,8 @@ sealed class MainGame
     }
 
     /// <param name="firstFrame">The window's first frame after a load is 0 s long, the next ones the longest there are.</param>
-    public static MainGame Start(float firstFrame = Step) => new(firstFrame);
+    /// <param name="prepare">Runs on the new runtime before the scene is built (resources of the test's own).</param>
+    public static MainGame Start(float firstFrame = Step, Action<Runtime>? prepare = null) => new(firstFrame, prepare);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
