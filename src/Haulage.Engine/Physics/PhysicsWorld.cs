@@ -44,6 +44,14 @@ public sealed partial class PhysicsWorld
 
     internal Jitter2.World World => _world;
 
+    /// <summary>The game ends: the world stops stepping and hands back its unmanaged memory.</summary>
+    internal void End()
+    {
+        _runtime.PhysicsStepping -= Step;
+        _runtime.FrameStarting -= ShowInterpolatedPoses;
+        _world.Dispose();
+    }
+
     void Step(float dt)
     {
         Flush();
