@@ -16,6 +16,7 @@ public sealed class UnusableStoreTests : IDisposable
     const string NoticeStart = "progress cannot be saved: ";
 
     readonly string _root = Directory.CreateTempSubdirectory("haulage-unusable-").FullName;
+    readonly List<FileStream> _heldOpen = new();
 
     string Data => Path.Combine(_root, "data");
     string PlainFile => Path.Combine(Data, StoreSet.PlainFileName);
@@ -23,8 +24,13 @@ public sealed class UnusableStoreTests : IDisposable
 
     public static TheoryData<string> Cases => new()
     {
-        "nothing wrong", "a folder at the plain store", "a folder at the obscured store", "a FIFO at the plain store", "a file for the data folder",
+        "nothing wrong", "a folder at the plain store", "a folder at the obscured store", "a FIFO at the plain store",
+        "a file for the data folder", "no copy of the plain store readable",
     };
+
+    /// <param name="PlainRead">The generation the plain store starts with; 0 for its defaults.</param>
+    /// <param name="Untouched">Paths nothing may move or write over.</param>
+    sealed record Breakage(int PlainRead, int ObscuredRead, string? Problem, bool PlainHeld, bool ObscuredHeld, string[] Untouched);
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -33,8 +39,9 @@ public sealed class UnusableStoreTests : IDisposable
         if (@case.Contains("FIFO", StringComparison.Ordinal) && OperatingSystem.IsWindows()) return;
         WriteGeneration(1);
         WriteGeneration(2);
-        var (plainRead, obscuredRead, problem, refused) = Break(@case);
-        var untouched = Snapshot(refused);
+        var broken = Break(@case);
+        var problem = broken.Problem;
+        var untouched = Snapshot(broken.Untouched);
 
         using var log = Log.Capture();
         // Off the test's thread, so a store that blocks on opening fails the test instead of hanging it.
@@ -43,13 +50,13 @@ public sealed class UnusableStoreTests : IDisposable
         var (game, read) = await starting;
         using var _ = game;
 
-        Assert.Equal(Generation(plainRead), read.Plain);
-        Assert.Equal(Generation(obscuredRead), read.Obscured);
+        Assert.Equal(Generation(broken.PlainRead), read.Plain);
+        Assert.Equal(Generation(broken.ObscuredRead), read.Obscured);
         var shown = Shown(game);
         if (problem is null) Assert.DoesNotContain(shown, t => t.StartsWith(NoticeStart, StringComparison.Ordinal));
         else Assert.Contains(shown, t => t.StartsWith(NoticeStart, StringComparison.Ordinal) && t.Contains(problem, StringComparison.Ordinal));
 
-        // The game plays on: changes are kept in memory, and what was refused is not written over.
+        // The game plays on: changes are kept in memory; a store that stopped writes nothing, the others do.
         using (StoreSet.Use(game.Stores))
         {
             PlainStore.SetInt("money", 7);
@@ -58,13 +65,13 @@ public sealed class UnusableStoreTests : IDisposable
             game.Pause(true);
             Assert.Equal((7, 8), (PlainStore.GetInt("money"), ObscuredStore.GetInt("money")));
         }
-        Assert.Equal(untouched, Snapshot(refused));
+        Assert.Equal((!broken.PlainHeld, !broken.ObscuredHeld), (game.Stores.Plain.Writes > 0, game.Stores.Obscured.Writes > 0));
+        Assert.Equal(untouched, Snapshot(broken.Untouched));
 
         // Said once for each store it stops, and no failing write after.
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.Contains(_root, StringComparison.Ordinal)).Select(l => l.Message).ToArray();
-        if (problem is null) Assert.Empty(errors);
-        else Assert.All(errors, e => Assert.Contains(problem, e, StringComparison.Ordinal));
-        Assert.Equal(problem is not null, errors.Length > 0);
+        Assert.All(errors, e => Assert.Contains(problem ?? "no error", e, StringComparison.Ordinal));
+        Assert.Equal((broken.PlainHeld ? 1 : 0) + (broken.ObscuredHeld ? 1 : 0), errors.Count(e => e.EndsWith("is not saved this run", StringComparison.Ordinal)));
     }
 
     // The game as it starts: a component reads the saved values as the scene wakes.
@@ -85,30 +92,33 @@ public sealed class UnusableStoreTests : IDisposable
         return painter.Texts.ToArray();
     }
 
-    // (plain generation read, obscured generation read, words of the problem, paths nothing may write over);
-    // generation 0 means the defaults.
-    (int, int, string?, string[]) Break(string @case)
+    Breakage Break(string @case)
     {
         switch (@case)
         {
             case "nothing wrong":
-                return (2, 2, null, []);
+                return new Breakage(2, 2, null, false, false, []);
             case "a folder at the plain store":
                 File.Delete(PlainFile);
                 Directory.CreateDirectory(PlainFile);
-                return (1, 2, $"{PlainFile} is a folder", [PlainFile, PlainFile + ".bak"]);
+                return new Breakage(1, 2, $"{PlainFile} is a folder", true, false, [PlainFile, PlainFile + ".bak"]);
             case "a folder at the obscured store":
                 File.Delete(ObscuredFile);
                 Directory.CreateDirectory(ObscuredFile);
-                return (2, 1, $"{ObscuredFile} is a folder", [ObscuredFile, ObscuredFile + ".bak"]);
+                return new Breakage(2, 1, $"{ObscuredFile} is a folder", false, true, [ObscuredFile, ObscuredFile + ".bak"]);
             case "a FIFO at the plain store":
                 File.Delete(PlainFile);
                 MakeFifo(PlainFile);
-                return (1, 2, $"{PlainFile} is not a regular file but a FIFO", [PlainFile, PlainFile + ".bak"]);
+                return new Breakage(1, 2, $"{PlainFile} is not a regular file but a FIFO", true, false, [PlainFile, PlainFile + ".bak"]);
             case "a file for the data folder":
                 Directory.Delete(Data, recursive: true);
                 File.WriteAllText(Data, "not a folder");
-                return (0, 0, $"the data folder {Data} is a file", [Data]);
+                return new Breakage(0, 0, $"the data folder {Data} is a file", true, true, [Data]);
+            case "no copy of the plain store readable":
+                // Held open with no sharing by another program: reading fails (a lock on Linux, a sharing violation on Windows).
+                foreach (var file in new[] { PlainFile, PlainFile + ".bak" })
+                    _heldOpen.Add(new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+                return new Breakage(0, 2, $"{PlainFile} cannot be read", true, false, []);
             default:
                 throw new ArgumentException(@case);
         }
@@ -145,6 +155,7 @@ public sealed class UnusableStoreTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var file in _heldOpen) file.Dispose();
         if (File.Exists(Data)) File.Delete(Data);
         Directory.Delete(_root, recursive: true);
     }
