@@ -12,7 +12,7 @@ public static class Log
     static readonly List<Action<LogLevel, string>> Listeners = new();
     static volatile bool _consoleLost;
 
-    /// <summary>Lines below this level are dropped (benchmarks and tests quieten the log).</summary>
+    /// <summary>Lines below this level stay off standard error (benchmarks quieten it); listeners still hear them.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Also write to standard error; on by default.</summary>
@@ -24,10 +24,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
         Action<LogLevel, string>[] listeners;
         lock (Gate) listeners = Listeners.ToArray();
-        if (ToConsole) WriteToConsole($"[{level}] {message}");
+        if (ToConsole && level >= MinimumLevel) WriteToConsole($"[{level}] {message}");
         foreach (var listener in listeners)
         {
             try { listener(level, message); }

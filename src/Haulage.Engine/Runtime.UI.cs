@@ -10,5 +10,6 @@ public sealed partial class Runtime
     /// <summary>The canvases, their layout and drawing, and the event system.</summary>
     public UiService UI => _ui ??= new UiService(this);
 
-    partial void DrawScreenLayers(IPainter2D painter) => _ui?.Draw(painter);
+    // Drawn even with no canvas in the scene, for the notices.
+    partial void DrawScreenLayers(IPainter2D painter) => UI.Draw(painter);
 }

@@ -1,21 +1,44 @@
 using System.Numerics;
+using Haulage.Engine.Stores;
 
 namespace Haulage.Engine;
 
 /// <summary>
-/// One running game: its scenes, clocks, routines and the frame loop. A window steps it once per drawn
+/// One running game: its scenes, clocks, routines, stores and the frame loop. A window steps it once per drawn
 /// frame; a test or a headless run steps it at a fixed frame time. Engine services hook into the frame
-/// through the events below.
+/// through the events below. Disposing it ends the game: its scenes, physics world and stores.
 /// </summary>
-public sealed partial class Runtime
+public sealed partial class Runtime : IDisposable
 {
     readonly List<(GameObject Target, double DueAt)> _delayedDestroys = new();
     readonly List<GameObject> _objectsToDestroy = new();
     readonly List<Component> _componentsToDestroy = new();
     readonly RepeatedFaults _repeatedFaults = new();
+    bool _disposed;
 
+    /// <summary>A game on the stores chosen for the calling context (<see cref="StoreSet.Use"/>), else on the player's data folder.</summary>
     public Runtime()
+        : this(StoreSet.Current is { } chosen ? (chosen, false) : (new StoreSet(DataFolder.Default), true))
     {
+    }
+
+    /// <summary>A game on stores of its own in <paramref name="dataFolder"/>, closed with it.</summary>
+    public Runtime(string dataFolder)
+        : this((new StoreSet(dataFolder), true))
+    {
+    }
+
+    /// <summary>A game on <paramref name="stores"/>, which stay open when it is disposed.</summary>
+    public Runtime(StoreSet stores)
+        : this((stores, false))
+    {
+    }
+
+    Runtime((StoreSet Set, bool Owned) stores)
+    {
+        Stores = stores.Set;
+        _ownsStores = stores.Owned;
+        _storesBefore = StoreSet.Current;
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -54,6 +77,8 @@ public sealed partial class Runtime
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using var stores = UseStores();
         InFrame = true;
         try
         {
@@ -96,14 +121,38 @@ public sealed partial class Runtime
     /// <summary>The app lost or regained focus: every live component hears it.</summary>
     public void Pause(bool paused)
     {
+        using var stores = UseStores();
         foreach (var c in LiveComponents()) Guard(c, nameof(Component.OnApplicationPause), () => c.OnApplicationPause(paused));
         Raise(Pausing, paused);
     }
 
     public void Quit()
     {
+        using var stores = UseStores();
         foreach (var c in LiveComponents()) Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit);
         Raise(Quitting, nameof(Quitting));
+    }
+
+    /// <summary>
+    /// Ends the game: every live object is destroyed (so each component's OnDestroy lets go of what it holds,
+    /// statics included), routines, delayed calls and the physics world end, and the stores are flushed (and
+    /// closed when the runtime opened them).
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        using (UseStores())
+        {
+            Scenes.UnloadAll();
+            _delayedDestroys.Clear();
+            _objectsToDestroy.Clear();
+            _componentsToDestroy.Clear();
+            Routines.Clear();
+            DelayedCalls.Clear();
+            _physics?.End();
+            _disposed = true;
+        }
+        CloseStores();
     }
 
     IEnumerable<Component> LiveComponents() =>
@@ -160,6 +209,7 @@ public sealed partial class Runtime
     /// <summary>Copies a template or a live object; the copy goes under <paramref name="parent"/> or into the active scene.</summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
+        using var stores = UseStores();
         var copy = ObjectCloner.Clone(template);
         if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);
         else TargetScene().Add(copy);
@@ -168,6 +218,7 @@ public sealed partial class Runtime
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
     {
+        using var stores = UseStores();
         var copy = ObjectCloner.Clone(template);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
@@ -176,7 +227,11 @@ public sealed partial class Runtime
     }
 
     /// <summary>Puts a new object tree into the active scene.</summary>
-    public GameObject Spawn(GameObject root) => TargetScene().Add(root);
+    public GameObject Spawn(GameObject root)
+    {
+        using var stores = UseStores();
+        return TargetScene().Add(root);
+    }
 
     Scene TargetScene() => Scenes.ActiveScene ?? Scenes.Persistent;
 

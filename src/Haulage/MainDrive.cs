@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
-using Haulage.Engine.Stores;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
@@ -43,11 +42,10 @@ sealed class MainDrive : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var stores = Directory.CreateTempSubdirectory("haulage-bench-").FullName;
-        StoreFiles.UseDirectory(stores);
+        var runtime = new Runtime(stores);
         Prefs.Quality = "High";
         Prefs.Resolution = 1f;
         Prefs.Time = DateTime.Today.AddHours(hour).Ticks;
-        var runtime = new Runtime();
         SceneList.RegisterAll(runtime);
         runtime.Scenes.LoadScene(MainScene.Name);
         var route = new SweepPath(new SplineCurve(NavigationNetwork.RouteLine(WorldLayout.Default, from, to)), Speed * Step);
@@ -68,10 +66,8 @@ sealed class MainDrive : IDisposable
 
     public void Dispose()
     {
-        // The scene is dropped, not unloaded: let go of its hub, or the static would keep the whole world alive.
-        if (Init.instance?.GameObject.Runtime == Runtime) Init.instance = null;
-        // Flush first, or the background writer would bring the folder back after it was deleted.
-        StoreFiles.Flush();
+        // The runtime closes its stores first, or the background writer could bring the folder back.
+        Runtime.Dispose();
         Directory.Delete(_stores, recursive: true);
     }
 }

@@ -6,10 +6,13 @@ public class LogTests
     public void A_listener_that_throws_breaks_neither_the_caller_nor_the_other_listeners()
     {
         using var capture = Log.Capture();
-        var calls = 0;
+        var heardAfterThrowing = 0;
+        var thrown = false;
         void Throwing(LogLevel level, string message)
         {
-            calls++;
+            // Tests running beside this one log too, so the first line to throw here may be theirs.
+            if (thrown && message == "second line") heardAfterThrowing++;
+            thrown = true;
             throw new IOException("disk full");
         }
         Log.AddListener(Throwing);
@@ -24,6 +27,7 @@ public class LogTests
         }
 
         Assert.True(capture.Contains("first line") && capture.Contains("second line"));
-        Assert.Equal(1, calls);
+        Assert.True(thrown);
+        Assert.Equal(0, heardAfterThrowing);
     }
 }

@@ -5,6 +5,8 @@ using StoreSoak;
 // Writes both stores as fast as it can until it is killed. The line "flushed N" promises that generation N
 // of both stores is on disk. In stretches of about 160 ms it ends no frames, so the writer's idle timer
 // writes, sometimes between two keys of one generation.
+using var stores = new StoreSet(DataFolder.Default);
+using var current = StoreSet.Use(stores);
 var generation = SoakLayout.Resume();
 SoakLayout.WriteFiller();
 SoakLayout.WriteGeneration(generation);
@@ -18,12 +20,12 @@ for (long n = generation + 1; ; n++)
         Thread.Sleep(1);
         continue;
     }
-    StoreFiles.EndFrame();
+    stores.EndFrame();
     if (n % 16 == 0) Flushed(n);
 }
 
-static void Flushed(long n)
+void Flushed(long n)
 {
-    StoreFiles.Flush();
+    stores.Flush();
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"flushed {n}"));
 }

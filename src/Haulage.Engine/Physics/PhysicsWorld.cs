@@ -44,6 +44,14 @@ public sealed partial class PhysicsWorld
 
     internal Jitter2.World World => _world;
 
+    /// <summary>The game ends: the world stops stepping and hands back its unmanaged memory.</summary>
+    internal void End()
+    {
+        _runtime.PhysicsStepping -= Step;
+        _runtime.FrameStarting -= ShowInterpolatedPoses;
+        _world.Dispose();
+    }
+
     // Each stage that could throw is caught on its own, so a fault in one leaves the rest of the step, and
     // every later step, to run; no body state that is not finite is passed on to the solver or the transforms.
     void Step(float dt)

@@ -38,7 +38,11 @@ public sealed class SceneManager
     {
         CheckKnown(name);
         if (_runtime.InFrame) _pendingLoad = name;
-        else LoadNow(name);
+        else
+        {
+            using var stores = _runtime.UseStores();
+            LoadNow(name);
+        }
     }
 
     public SceneLoad LoadSceneAsync(string name)
@@ -57,6 +61,16 @@ public sealed class SceneManager
     }
 
     public void DontDestroyOnLoad(GameObject target) => Persistent.Add(target.Transform.Root.GameObject);
+
+    /// <summary>Destroys every live object, persistent ones too, and drops pending loads.</summary>
+    internal void UnloadAll()
+    {
+        _pendingLoad = null;
+        _loads.Clear();
+        ActiveScene?.Unload();
+        ActiveScene = null;
+        Persistent.Unload();
+    }
 
     void CheckKnown(string name)
     {

@@ -1,10 +1,11 @@
 namespace Haulage.Engine.Stores;
 
 /// <summary>Where the stores live by default: the per-user data folder of the desktop the game runs on.</summary>
-internal static class DataFolder
+public static class DataFolder
 {
     internal enum Desktop { Linux, Windows, MacOS }
 
+    /// <summary>The folder of the player's saves; <c>HAULAGE_DATA_DIR</c> overrides it.</summary>
     public static string Default => Resolve(
         Environment.GetEnvironmentVariable,
         OperatingSystem.IsWindows() ? Desktop.Windows : OperatingSystem.IsMacOS() ? Desktop.MacOS : Desktop.Linux,

@@ -4,20 +4,29 @@ namespace Haulage.Engine.Stores;
 
 /// <summary>
 /// One store in memory: its values, whether they changed since the last snapshot, and the newest snapshot
-/// waiting for the disk. It opens its file on first use. Lock order: the write lock, then the gate.
+/// waiting for the disk. It opens its file on first use; a store whose file cannot be used keeps its changes
+/// in memory for the run. Lock order: the write lock, then the gate. <paramref name="changed"/> is called,
+/// with the gate held, when the values first differ from the disk.
 /// </summary>
-internal sealed class KeyValueStore(object gate, string fileName, bool obscured, string directory)
+internal sealed class KeyValueStore(object gate, string fileName, bool obscured, string directory, Action changed)
 {
     sealed record Snapshot(StoreFile File, KeyValuePair<string, object>[] Entries);
 
     readonly object _writeLock = new();
-    string _directory = directory;
     StoreFile? _file;
     Dictionary<string, object>? _values;
+    string? _unusable;
+    bool _closed;
     bool _dirty;
     long _dirtySinceMs;
     Snapshot? _queued;
-    bool _lastWriteFailed;
+    string? _writeFailure;
+    long _writes;
+
+    public string Path { get; } = System.IO.Path.Combine(directory, fileName);
+
+    /// <summary>Completed file writes, for tests that check writes are grouped.</summary>
+    public long Writes => Interlocked.Read(ref _writes);
 
     public T Get<T>(string key, T fallback)
     {
@@ -28,6 +37,7 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
     {
         lock (gate)
         {
+            ObjectDisposedException.ThrowIf(_closed, this);
             // A game that stores a value every frame should not cost a disk write per frame when it stays the same.
             if (Values.TryGetValue(key, out var held) && SameValue(held, value)) return;
             Values[key] = value;
@@ -44,6 +54,7 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
     {
         lock (gate)
         {
+            ObjectDisposedException.ThrowIf(_closed, this);
             if (Values.Remove(key)) MarkDirty();
         }
     }
@@ -64,16 +75,32 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
 
     Dictionary<string, object> Open()
     {
-        _file = new StoreFile(Path.Combine(_directory, fileName), obscured ? Obscurer.FromSetting() : null);
-        return _file.Load();
+        var file = new StoreFile(Path, obscured ? Obscurer.FromSetting() : null);
+        var values = file.Load(out _unusable);
+        if (_unusable is null) _file = file;
+        else Log.Error($"Stores: {_unusable}; {fileName} is not saved this run");
+        return values;
     }
+
+    /// <summary>Why this store cannot save, as far as it knows: its file refused or unread at opening, or the last write failed. Caller holds the gate.</summary>
+    public IEnumerable<string> Problems
+    {
+        get
+        {
+            if (_unusable is not null) yield return _unusable;
+            if (_writeFailure is not null) yield return _writeFailure;
+        }
+    }
+
+    /// <summary>No more changes are taken; what is pending can still be written. Caller holds the gate.</summary>
+    public void Close() => _closed = true;
 
     void MarkDirty()
     {
-        if (_dirty) return;
+        if (_dirty || _file is null) return;
         _dirty = true;
         _dirtySinceMs = Environment.TickCount64;
-        Monitor.PulseAll(gate);   // the writer starts its idle countdown
+        changed();   // the writer starts its idle countdown
     }
 
     /// <summary>Milliseconds since the first change not yet snapshotted, or null when there is none. Caller holds the gate.</summary>
@@ -106,43 +133,29 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
         }
     }
 
-    /// <summary>Writes what changed to the current folder, then lets the next use open the store in another.</summary>
-    public void MoveTo(string directory)
-    {
-        lock (_writeLock)
-        {
-            Snapshot? last;
-            lock (gate)
-            {
-                QueueIfDirty();
-                last = _queued;
-                _queued = null;
-                _directory = directory;
-                _file = null;
-                _values = null;
-            }
-            if (last is not null) Write(last);
-        }
-    }
-
     // Caller holds the write lock, so snapshots reach the disk in the order they were taken.
     void Write(Snapshot snapshot)
     {
         try
         {
             snapshot.File.Save(snapshot.Entries);
-            if (_lastWriteFailed) Log.Info($"Stores: {snapshot.File.Path} is written again");
-            _lastWriteFailed = false;
+            Interlocked.Increment(ref _writes);
+            string? failed;
+            lock (gate) (failed, _writeFailure) = (_writeFailure, null);
+            if (failed is not null) Log.Info($"Stores: {snapshot.File.Path} is written again");
         }
         catch (Exception e)
         {
             // One line per run of failures; the values stay in memory and the next write retries them.
-            if (!_lastWriteFailed) Log.Error($"Stores: could not write {snapshot.File.Path} ({e.GetType().Name}: {e.Message})");
-            _lastWriteFailed = true;
+            var failure = $"could not write {snapshot.File.Path} ({e.Message})";
+            bool first;
             lock (gate)
             {
-                if (ReferenceEquals(snapshot.File, _file) && _queued is null) MarkDirty();
+                first = _writeFailure is null;
+                _writeFailure = failure;
+                if (_queued is null) MarkDirty();
             }
+            if (first) Log.Error($"Stores: could not write {snapshot.File.Path} ({e.GetType().Name}: {e.Message})");
         }
     }
 }

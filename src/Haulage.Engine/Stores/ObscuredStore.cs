@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Haulage.Engine.Stores;
 
-/// <summary>Typed settings kept scrambled on disk.</summary>
+/// <summary>Typed settings of the current <see cref="StoreSet"/>, kept scrambled on disk.</summary>
 public static class ObscuredStore
 {
-    static KeyValueStore Store => StoreFiles.Obscured;
+    static KeyValueStore Store => StoreSet.InUse.Obscured;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.Get(key, defaultValue);
     public static void SetInt(string key, int value) => Store.Set(key, value);

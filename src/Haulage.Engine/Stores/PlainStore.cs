@@ -1,9 +1,9 @@
 namespace Haulage.Engine.Stores;
 
-/// <summary>The engine's plain stored settings: integers, floats and texts kept in the clear.</summary>
+/// <summary>The plain stored settings of the current <see cref="StoreSet"/>: integers, floats and texts kept in the clear.</summary>
 public static class PlainStore
 {
-    static KeyValueStore Store => StoreFiles.Plain;
+    static KeyValueStore Store => StoreSet.InUse.Plain;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.Get(key, defaultValue);
     public static void SetInt(string key, int value) => Store.Set(key, value);

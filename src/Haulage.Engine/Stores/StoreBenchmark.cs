@@ -14,26 +14,25 @@ public static class StoreBenchmark
 
     public static string Run()
     {
-        var previous = StoreFiles.DataDirectory;
         var scratch = Directory.CreateTempSubdirectory("haulage-store-bench-").FullName;
         try
         {
-            StoreFiles.UseDirectory(scratch);
+            using var stores = new StoreSet(scratch);
+            using var _ = StoreSet.Use(stores);
             var frames = new double[Rounds];
             var disk = new double[Rounds];
-            Measure(0);   // warms up the code paths and opens the files
-            for (int round = 0; round < Rounds; round++) (frames[round], disk[round]) = Measure(round + 1);
+            Measure(stores, 0);   // warms up the code paths and opens the files
+            for (int round = 0; round < Rounds; round++) (frames[round], disk[round]) = Measure(stores, round + 1);
             return string.Create(CultureInfo.InvariantCulture,
                 $"stores: {Writes} writes + frame end {Median(frames):F2} ms, + disk write {Median(disk):F1} ms (median of {Rounds})");
         }
         finally
         {
-            StoreFiles.UseDirectory(previous);
             Directory.Delete(scratch, recursive: true);
         }
     }
 
-    static (double FrameMs, double DiskMs) Measure(int round)
+    static (double FrameMs, double DiskMs) Measure(StoreSet stores, int round)
     {
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Writes; i++)
@@ -47,9 +46,9 @@ public static class StoreBenchmark
                 default: ObscuredStore.SetLong(key, round * (long)i); break;
             }
         }
-        StoreFiles.EndFrame();
+        stores.EndFrame();
         var frameMs = clock.Elapsed.TotalMilliseconds;
-        StoreFiles.Flush();
+        stores.Flush();
         return (frameMs, clock.Elapsed.TotalMilliseconds - frameMs);
     }
 

@@ -9,15 +9,10 @@ namespace Haulage.Engine.Stores;
 /// </summary>
 internal sealed class StoreFile(string path, Obscurer? obscurer)
 {
-    static long _writes;
-
     public string Path { get; } = path;
     public string BackupPath => Path + ".bak";
     string TempPath => Path + ".tmp";
     string Name => System.IO.Path.GetFileName(Path);
-
-    /// <summary>Completed file writes in this process, for tests that check writes are grouped.</summary>
-    public static long Writes => Interlocked.Read(ref _writes);
 
     public void Save(IReadOnlyCollection<KeyValuePair<string, object>> entries)
     {
@@ -30,46 +25,54 @@ internal sealed class StoreFile(string path, Obscurer? obscurer)
         }
         if (File.Exists(Path)) File.Move(Path, BackupPath, overwrite: true);
         File.Move(TempPath, Path, overwrite: true);
-        Interlocked.Increment(ref _writes);
     }
 
     /// <summary>
-    /// The stored entries: from the file, else from its backup, else none. A damaged file is moved aside
-    /// and logged, never thrown.
+    /// The stored entries: from the file, else from its backup, else none. A damaged or unreadable file is moved
+    /// aside and logged, never thrown. <paramref name="unusable"/> says why the store must not be written this
+    /// run: a copy it refused (a folder, a FIFO, a data folder that is a file), or no copy it could read.
     /// </summary>
-    public Dictionary<string, object> Load()
+    public Dictionary<string, object> Load(out string? unusable)
     {
-        var entries = TryLoad(Path, out var problem);
-        if (entries is not null) return entries;
+        var file = TryLoad(Path);
+        unusable = file.Refusal;
+        if (file.Entries is not null) return file.Entries;
 
-        var backup = TryLoad(BackupPath, out var backupProblem);
-        if (backup is not null)
+        var backup = TryLoad(BackupPath);
+        unusable ??= backup.Refusal;
+        if (backup.Entries is not null)
         {
-            Log.Warning($"Stores: using the backup {BackupPath} in place of {Name}{(problem is null ? ", which is missing" : "")}");
-            return backup;
+            Log.Warning($"Stores: using the backup {BackupPath} in place of {Name}{(file.Problem is null ? ", which is missing" : "")}");
+            return backup.Entries;
         }
-        if (problem is not null || backupProblem is not null)
+        unusable ??= file.ReadFailure ?? backup.ReadFailure;
+        if (file.Problem is not null || backup.Problem is not null)
             Log.Warning($"Stores: no usable backup of {Name}; its values start from their defaults");
         return new Dictionary<string, object>();
     }
 
-    /// <summary>Null with a null problem when the file does not exist.</summary>
-    Dictionary<string, object>? TryLoad(string file, out string? problem)
+    /// <summary>One copy read: its entries, or what was wrong with it (no problem when it does not exist).</summary>
+    readonly record struct Attempt(Dictionary<string, object>? Entries, string? Problem = null, string? Refusal = null, string? ReadFailure = null);
+
+    Attempt TryLoad(string file)
     {
-        problem = null;
-        if (!File.Exists(file)) return null;
+        // Refused unopened and left as it is: what the player put there is theirs to put right.
+        if (StorePath.Refusal(file) is { } refusal) return new Attempt(null, refusal, Refusal: refusal);
+        if (!File.Exists(file)) return new Attempt(null);
         try
         {
             var entries = StoreFormat.Decode(File.ReadAllBytes(file), obscurer, out var reason);
-            if (entries is not null) return entries;
-            problem = $"is damaged: {reason}";
+            if (entries is not null) return new Attempt(entries);
+            var damage = $"is damaged: {reason}";
+            MoveAside(file, damage);
+            return new Attempt(null, damage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"cannot be read ({e.Message})";
+            var failure = $"cannot be read ({e.Message})";
+            MoveAside(file, failure);
+            return new Attempt(null, failure, ReadFailure: $"{file} {failure}");
         }
-        MoveAside(file, problem);
-        return null;
     }
 
     static void MoveAside(string file, string problem)

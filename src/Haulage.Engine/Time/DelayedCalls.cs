@@ -46,6 +46,9 @@ public sealed class DelayedCalls
     public bool IsPending(Component owner, string methodName) =>
         _calls.Any(c => !c.Cancelled && c.Owner == owner && c.Name == methodName);
 
+    /// <summary>Drops every call (the game ends).</summary>
+    internal void Clear() => _calls.Clear();
+
     internal void Run()
     {
         var now = _runtime.Time.GameTime;

@@ -56,6 +56,13 @@ public sealed class RoutineScheduler
     public bool IsRunning(Component owner, string name) =>
         _running.Any(r => !r.IsDone && r.Owner == owner && r.Name == name);
 
+    /// <summary>Stops every routine (the game ends).</summary>
+    internal void Clear()
+    {
+        foreach (var r in _running) r.Stop();
+        _running.Clear();
+    }
+
     /// <summary>Resumes the routines that wait for a frame, for time or for a condition.</summary>
     internal void RunFrame() => Run(fixedStep: false);
 

@@ -7,6 +7,8 @@ namespace Haulage.Engine.UI;
 /// <summary>
 /// The canvases of the live scenes: lays them out for the window, draws them in order and finds the top-most
 /// graphic under a window point. The event system turns pointer input into widget events at the start of a frame.
+/// Above every canvas it shows the notices the player must read, such as the game's stores saying progress
+/// cannot be saved.
 /// </summary>
 public sealed class UiService
 {
@@ -20,9 +22,12 @@ public sealed class UiService
     {
         Events = new EventSystem(this, runtime.Input);
         runtime.FrameStarting += Events.Process;
+        Notices.Add(() => runtime.Stores.Notice);
     }
 
     public EventSystem Events { get; }
+
+    public ScreenNotices Notices { get; } = new();
 
     /// <summary>The window size of the last drawn frame.</summary>
     public Vector2 ScreenSize { get; private set; } = HeadlessScreen;
@@ -66,6 +71,7 @@ public sealed class UiService
         ScreenSize = painter.ScreenSize;
         Layout();
         foreach (var canvas in Ordered()) DrawTree(painter, canvas.GameObject, canvas.RectTransform);
+        Notices.Draw(painter);
     }
 
     static void DrawTree(IPainter2D painter, GameObject o, RectTransform rect)

@@ -42,11 +42,11 @@ public class StoreDamageTests : FreshStores
         var (fileDamage, backupDamage, generation, logged) = Cases[row];
         WriteGeneration(1);
         WriteGeneration(2);
-        StoreFiles.UseDirectory(Path.Combine(Folder, "elsewhere"));
+        Close();
         var file = store == "plain" ? PlainFile : ObscuredFile;
         Damage(file, fileDamage);
         Damage(file + ".bak", backupDamage);
-        StoreFiles.UseDirectory(Folder);
+        Open();
 
         using (var log = Log.Capture())
         {
@@ -73,14 +73,14 @@ public class StoreDamageTests : FreshStores
 
     static bool IsBroken(string damage) => damage is not ("none" or "missing");
 
-    static void WriteGeneration(int n)
+    void WriteGeneration(int n)
     {
         for (int i = 0; i < Keys; i++)
         {
             PlainStore.SetInt($"key{i}", n * 100 + i);
             ObscuredStore.SetInt($"key{i}", n * 100 + i);
         }
-        StoreFiles.Flush();
+        Stores.Flush();
     }
 
     static int[] Generation(int n) => Enumerable.Range(0, Keys).Select(i => n == 0 ? -1 : n * 100 + i).ToArray();

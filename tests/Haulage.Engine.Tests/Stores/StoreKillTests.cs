@@ -11,7 +11,6 @@ namespace Haulage.Engine.Tests.Stores;
 /// A child process writes both stores without pause and is killed at random moments; each time both stores
 /// must open with every key, at least at the generation the child last announced as flushed.
 /// </summary>
-[Collection("Stores")]
 public class StoreKillTests(ITestOutputHelper output) : FreshStores
 {
     const int Rounds = 60;

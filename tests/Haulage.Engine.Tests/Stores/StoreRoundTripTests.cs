@@ -4,7 +4,6 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Engine.Tests.Stores;
 
-[Collection("Stores")]
 public class StoreRoundTripTests : FreshStores
 {
     sealed record Kind(string Store, Action<string, object> Set, Func<string, object> Get, object Default, object Sample);
@@ -106,43 +105,12 @@ public class StoreRoundTripTests : FreshStores
         PlainStore.SetString("number", number.ToString("X", System.Globalization.CultureInfo.InvariantCulture));
         ObscuredStore.SetString(key, text);
         ObscuredStore.SetLong("number", number);
-        StoreFiles.Flush();
+        Stores.Flush();
 
         byte[][] clear = [Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes("number"), BitConverter.GetBytes(number)];
         var plain = File.ReadAllBytes(PlainFile);
         var obscured = File.ReadAllBytes(ObscuredFile);
         Assert.True(plain.AsSpan().IndexOf(clear[0]) >= 0, "the search finds the key in the plain file");
         Assert.All(clear, bytes => Assert.True(obscured.AsSpan().IndexOf(bytes) < 0, Encoding.UTF8.GetString(bytes)));
-    }
-
-    [Theory]
-    [InlineData(null, null, true)]
-    [InlineData(null, "", true)]                       // an empty setting means the built-in key
-    [InlineData("player's own key", "player's own key", true)]
-    [InlineData(null, "another key", false)]
-    [InlineData("player's own key", null, false)]
-    public void Only_the_obscuring_key_that_wrote_a_file_reads_it(string? writtenWith, string? readWith, bool readable)
-    {
-        const string variable = "HAULAGE_STORE_KEY";
-        var previous = Environment.GetEnvironmentVariable(variable);
-        try
-        {
-            Environment.SetEnvironmentVariable(variable, writtenWith);
-            Reopen();
-            ObscuredStore.SetInt("level", 12);
-            PlainStore.SetInt("level", 3);
-            Environment.SetEnvironmentVariable(variable, readWith);
-            Reopen();
-
-            using var log = Log.Capture();
-            Assert.Equal(readable ? 12 : 0, ObscuredStore.GetInt("level"));
-            Assert.Equal(3, PlainStore.GetInt("level"));
-            Assert.Equal(!readable, log.Contains("written with another obscuring key"));
-            Assert.Equal(readable ? 0 : 1, DamagedFiles().Length);   // kept aside, in case the key comes back
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(variable, previous);
-        }
     }
 }

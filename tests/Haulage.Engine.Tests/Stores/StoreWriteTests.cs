@@ -3,7 +3,6 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Engine.Tests.Stores;
 
-[Collection("Stores")]
 public class StoreWriteTests : FreshStores
 {
     [Theory]
@@ -13,15 +12,15 @@ public class StoreWriteTests : FreshStores
     [InlineData(0, 0, 0)]
     public void The_writes_of_one_frame_make_one_file_write_per_store(int plainSets, int obscuredSets, int fileWrites)
     {
-        using var _ = NoIdleWrites();
-        var before = StoreFile.Writes;
+        NoIdleWrites();
+        var before = Stores.FileWrites;
 
         for (int i = 0; i < plainSets; i++) PlainStore.SetInt($"key{i % 50}", i);
         for (int i = 0; i < obscuredSets; i++) ObscuredStore.SetFloat($"key{i % 50}", i);
-        StoreFiles.EndFrame();
-        StoreFiles.Flush();
+        Stores.EndFrame();
+        Stores.Flush();
 
-        Assert.Equal(fileWrites, StoreFile.Writes - before);
+        Assert.Equal(fileWrites, Stores.FileWrites - before);
         if (plainSets > 0) Assert.Equal(plainSets - 1, OnDisk(PlainFile)[$"key{(plainSets - 1) % 50}"]);
         if (obscuredSets > 0) Assert.Equal(obscuredSets - 1f, OnDisk(ObscuredFile)[$"key{(obscuredSets - 1) % 50}"]);
     }
@@ -29,21 +28,21 @@ public class StoreWriteTests : FreshStores
     [Fact]
     public void Storing_the_values_a_store_holds_writes_nothing()
     {
-        using var _ = NoIdleWrites();
+        NoIdleWrites();
         PlainStore.SetFloat("fuel", 0.5f);
         ObscuredStore.SetLong("clock", 7L);
-        StoreFiles.Flush();
-        var before = StoreFile.Writes;
+        Stores.Flush();
+        var before = Stores.FileWrites;
 
         PlainStore.SetFloat("fuel", 0.5f);
         ObscuredStore.SetLong("clock", 7L);
-        StoreFiles.EndFrame();
-        StoreFiles.Flush();
-        Assert.Equal(before, StoreFile.Writes);
+        Stores.EndFrame();
+        Stores.Flush();
+        Assert.Equal(before, Stores.FileWrites);
 
         PlainStore.SetInt("fuel", 0);   // same key, another type: a change
-        StoreFiles.Flush();
-        Assert.Equal(before + 1, StoreFile.Writes);
+        Stores.Flush();
+        Assert.Equal(before + 1, Stores.FileWrites);
     }
 
     [Fact]
@@ -63,7 +62,7 @@ public class StoreWriteTests : FreshStores
     [Fact]
     public void A_change_outside_any_frame_reaches_the_disk_by_itself()
     {
-        var before = StoreFile.Writes;
+        var before = Stores.FileWrites;
 
         ObscuredStore.SetLong("clock", 42L);
 
@@ -74,26 +73,28 @@ public class StoreWriteTests : FreshStores
     [Fact]
     public void A_failed_write_is_logged_once_and_retried_with_the_values_kept()
     {
-        using var _ = NoIdleWrites();
+        NoIdleWrites();
         PlainStore.SetInt("money", 1);
-        StoreFiles.Flush();
+        Stores.Flush();
         File.Delete(PlainFile);
         Directory.CreateDirectory(PlainFile);   // nothing can be renamed over a folder
 
         using var log = Log.Capture();
         PlainStore.SetInt("money", 2);
         ObscuredStore.SetInt("money", 3);
-        StoreFiles.Flush();
+        Stores.Flush();
         PlainStore.SetInt("money", 4);
-        StoreFiles.Flush();
+        Stores.Flush();
 
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not write " + PlainFile, StringComparison.Ordinal));
+        Assert.StartsWith("progress cannot be saved: could not write " + PlainFile, Stores.Notice);
         Assert.Equal(4, PlainStore.GetInt("money"));
         Assert.Equal(3, OnDisk(ObscuredFile)["money"]);
 
         Directory.Delete(PlainFile);
-        StoreFiles.Flush();
+        Stores.Flush();
         Assert.True(log.Contains(PlainFile + " is written again"));
+        Assert.Null(Stores.Notice);
         Reopen();
         Assert.Equal(4, PlainStore.GetInt("money"));
     }

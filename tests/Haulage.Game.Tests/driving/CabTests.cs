@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>The cab on its sprung joint ("Chassis/Head") while the truck drives and brakes.</summary>
-[Collection("Stores")]
 public class CabTests(ITestOutputHelper output) : FreshStores
 {
     [Fact]

@@ -6,7 +6,6 @@ using Haulage.Game.Tests.Saved;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>What a waking controller takes from the settings, and the keyboard path.</summary>
-[Collection("Stores")]
 public class ControllerSetupTests : FreshStores
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>The real rigged trucks driven on the flat through the controller's raw inputs.</summary>
-[Collection("Stores")]
 public class DrivingTests(ITestOutputHelper output) : FreshStores
 {
     public static TheoryData<string> Trucks => new(TruckTable.All.Select(t => t.Name));

@@ -7,7 +7,6 @@ using Haulage.Game.Tests.Saved;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>The engine's start and stop, its revolutions and its fuel use on the real truck.</summary>
-[Collection("Stores")]
 public class EngineTests : FreshStores
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit.Abstractions;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>Handling at speed and what happens on an impact.</summary>
-[Collection("Stores")]
 public class HandlingTests(ITestOutputHelper output) : FreshStores
 {
     static float Roll(Quaternion rotation)

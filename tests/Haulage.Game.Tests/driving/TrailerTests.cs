@@ -8,7 +8,6 @@ using Xunit.Abstractions;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>A truck with a coupled 25 t trailer through a turn and backing up.</summary>
-[Collection("Stores")]
 public class TrailerTests(ITestOutputHelper output) : FreshStores
 {
     static float Yaw(Quaternion rotation)

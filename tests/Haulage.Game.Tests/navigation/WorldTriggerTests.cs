@@ -11,7 +11,6 @@ namespace Haulage.Game.Tests.Navigation;
 /// A strip of map along x: a streaming volume per section and two overlapping city volumes, and a truck of
 /// two "Player" boxes (cab and trailer) driven through them by physics.
 /// </summary>
-[Collection("Stores")]
 public class WorldTriggerTests : FreshStores
 {
     const float Step = 1f / 60f;

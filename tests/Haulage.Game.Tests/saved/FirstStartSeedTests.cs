@@ -3,7 +3,6 @@ using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Saved;
 
-[Collection("Stores")]
 public class FirstStartSeedTests : FreshStores
 {
     [Theory]

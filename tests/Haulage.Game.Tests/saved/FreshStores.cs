@@ -2,24 +2,51 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Game.Tests.Saved;
 
-/// <summary>The tests of the saved game run alone, so no other test's frame end splits or times their writes.</summary>
+/// <summary>
+/// Tests that run alone, after the parallel ones: those that build the "Main" scene, whose hub is one static
+/// (<c>Init.instance</c>) for the whole process, and those that check no error at all was logged.
+/// </summary>
 [CollectionDefinition("Stores", DisableParallelization = true)]
 public sealed class StoresCollection;
 
 /// <summary>
-/// Every test starts from empty stores in a folder of its own, so the player's saves are never touched.
-/// The stores are process-wide: every subclass belongs to the "Stores" collection.
+/// Every test starts from empty stores of its own in a folder of its own, current for the test (a runtime the
+/// test makes plays on them too), so tests run side by side and the player's saves are never touched.
 /// </summary>
 public abstract class FreshStores : IDisposable
 {
     protected readonly string StoreDirectory = Directory.CreateTempSubdirectory("haulage-saved-").FullName;
 
-    protected FreshStores() => StoreFiles.UseDirectory(StoreDirectory);
+    StoreScope _current;
+
+    protected FreshStores() => Open();
+
+    protected StoreSet Stores { get; private set; } = null!;
+
+    /// <summary>Writes what is pending and closes the stores, so the files can be changed as between two runs.</summary>
+    protected void Close()
+    {
+        _current.Dispose();
+        Stores.Dispose();
+    }
+
+    /// <summary>New stores on the folder, current from here on: the next use reads both back from their files.</summary>
+    protected void Open()
+    {
+        Stores = new StoreSet(StoreDirectory);
+        _current = StoreSet.Use(Stores);
+    }
+
+    protected void Reopen()
+    {
+        Close();
+        Open();
+    }
 
     public void Dispose()
     {
-        // Flush first, or the background writer would bring the folder back after it was deleted.
-        StoreFiles.Flush();
+        // Close first, or the background writer would bring the folder back after it was deleted.
+        Close();
         Directory.Delete(StoreDirectory, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -3,7 +3,6 @@ using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Saved;
 
-[Collection("Stores")]
 public class OnOffSettingTests : FreshStores
 {
     static readonly Dictionary<string, (string Key, Func<bool> Get, Action<bool> Set)> Settings = new()

@@ -3,7 +3,6 @@ using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Saved;
 
-[Collection("Stores")]
 public class OwnershipTests : FreshStores
 {
     static readonly string[] CatalogueTrucks = ["Renault", "Daf", "Iveco", "Volvo", "Ford", "Mercedes", "Scania"];

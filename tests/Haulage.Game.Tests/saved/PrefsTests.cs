@@ -3,7 +3,6 @@ using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Saved;
 
-[Collection("Stores")]
 public class PrefsTests : FreshStores
 {
     const string Truck = "Volvo";
@@ -68,7 +67,7 @@ public class PrefsTests : FreshStores
         var (property, _) = Resolve(name);
         property.Set(property.Sample);
 
-        StoreFiles.UseDirectory(StoreDirectory);   // both stores are read again from their files
+        Reopen();   // both stores are read again from their files
 
         Assert.Equal(property.Sample, property.Get());
     }
@@ -145,7 +144,7 @@ public class PrefsTests : FreshStores
     // Both stores as they are on disk once every pending write has landed.
     string[] FilesOnDisk()
     {
-        StoreFiles.Flush();
+        Stores.Flush();
         return Directory.GetFiles(StoreDirectory).Order()
             .Select(file => Path.GetFileName(file) + ":" + Convert.ToBase64String(File.ReadAllBytes(file)))
             .ToArray();

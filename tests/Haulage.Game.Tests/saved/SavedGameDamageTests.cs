@@ -1,11 +1,9 @@
 using Haulage.Engine;
-using Haulage.Engine.Stores;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Saved;
 
 /// <summary>A store file damaged between two runs: the game starts with its backup or its defaults and says so.</summary>
-[Collection("Stores")]
 public class SavedGameDamageTests : FreshStores
 {
     [Theory]
@@ -16,17 +14,16 @@ public class SavedGameDamageTests : FreshStores
         Prefs.Player = "Anna";
         Prefs.Money = 2500f;
         Prefs.Level = 7;
-        StoreFiles.Flush();
+        Stores.Flush();
         Prefs.Money = 4000f;
         Prefs.Level = 8;
-        StoreFiles.Flush();
-        StoreFiles.UseDirectory(Path.Combine(StoreDirectory, "elsewhere"));
+        Close();
         var obscured = Path.Combine(StoreDirectory, "obscured.store");
         Garble(obscured);
         if (backupToo) Garble(obscured + ".bak");
 
         using var log = Log.Capture();
-        StoreFiles.UseDirectory(StoreDirectory);
+        Open();
 
         Assert.Equal((money, level, "Anna"), (Prefs.Money, Prefs.Level, Prefs.Player));
         Assert.True(log.Contains("obscured.store is damaged"));

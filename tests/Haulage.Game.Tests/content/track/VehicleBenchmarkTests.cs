@@ -3,7 +3,6 @@ using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Content.Track;
 
-[Collection("Stores")]
 public class VehicleBenchmarkTests : FreshStores
 {
     [Fact]
