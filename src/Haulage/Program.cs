@@ -17,6 +17,12 @@ static class Program
             return UsageExit;
         }
         if (options.Bench) return Bench(options);
+        // Asked first: building the world already writes the stores, and a run that cannot open its window must leave no trace.
+        if (!options.Headless && !Display.IsAvailable())
+        {
+            Log.Error(Display.Missing);
+            return WindowRun.NoDisplay;
+        }
 
         var runtime = new Runtime();
         if (options.Size is var (width, height)) runtime.Graphics.SetResolution(width, height, fullscreen: false);

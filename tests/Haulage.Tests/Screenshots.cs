@@ -1,4 +1,4 @@
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>One screenshot per scene from the built game, taken on first use and shared by a test class.</summary>
 public sealed class Screenshots : IDisposable

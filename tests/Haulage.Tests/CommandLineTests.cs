@@ -1,4 +1,4 @@
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>The executable's answers that need no window: bad flags, a missing display, a headless run.</summary>
 public class CommandLineTests
@@ -21,14 +21,26 @@ public class CommandLineTests
         Assert.Contains("usage: Haulage", run.Errors);
     }
 
+    // Nothing may be built or stored before the game knows a window can open: the world's start writes the stores.
     [Fact]
-    public void Without_a_display_the_window_is_not_attempted_and_the_exit_says_why()
+    public void Without_a_display_the_window_is_not_attempted_nothing_is_stored_and_the_exit_says_why()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var run = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--headless", run.Errors);
-        Assert.Contains("xvfb-run", run.Errors);
+        var root = Directory.CreateTempSubdirectory("haulage-nodisplay-");
+        try
+        {
+            var data = Path.Combine(root.FullName, "data");
+            var run = GameProcess.Run(["--frames", "1"],
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, [GameProcess.DataFolderVariable] = data });
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("--headless", run.Errors);
+            Assert.Contains("xvfb-run", run.Errors);
+            Assert.Empty(Directory.Exists(data) ? Directory.GetFileSystemEntries(data) : []);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 
     [Theory]

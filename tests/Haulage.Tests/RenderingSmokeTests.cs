@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>
 /// Real frames from the built game under a display (Xvfb in CI). Without a display these pass with a note:
