@@ -16,6 +16,11 @@ static class Program
             Console.Error.Write(DeveloperOptions.Usage);
             return UsageExit;
         }
+        if (options.Help)
+        {
+            Console.Out.Write(DeveloperOptions.Usage);
+            return 0;
+        }
         if (options.Bench) return Bench(options);
         // Asked first: building the world already writes the stores, and a run that cannot open its window must leave no trace.
         if (!options.Headless && !Display.IsAvailable())
@@ -27,13 +32,24 @@ static class Program
         var runtime = new Runtime();
         if (options.Size is var (width, height)) runtime.Graphics.SetResolution(width, height, fullscreen: false);
         SceneList.RegisterAll(runtime);
-        runtime.Scenes.LoadScene(options.Scene);
-        if (options.Headless)
+        if (options.Headless) return RunHeadless(runtime, options);
+        // The window opens first and the scene builds behind its loading screen.
+        return WindowHost.Run(runtime, new WindowOptions
         {
-            HeadlessHost.Run(runtime, options.Frames);
-            return 0;
-        }
-        return WindowHost.Run(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath }).ExitCode;
+            Scene = options.Scene,
+            LoadingCaption = SceneList.LoadingCaption(options.Scene),
+            HoldLoading = options.HoldLoading,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        }).ExitCode;
+    }
+
+    static int RunHeadless(Runtime runtime, DeveloperOptions options)
+    {
+        runtime.Scenes.LoadScene(options.Scene);
+        using var drive = options.Drive ? TruckDrive.Start(runtime) : null;
+        HeadlessHost.Run(runtime, options.Frames);
+        return 0;
     }
 
     static int Bench(DeveloperOptions options)

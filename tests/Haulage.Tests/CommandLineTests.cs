@@ -1,6 +1,6 @@
 namespace Haulage.Tests;
 
-/// <summary>The executable's answers that need no window: bad flags, a missing display, a headless run.</summary>
+/// <summary>The executable's answers that need no window: help, bad flags, a missing display, a headless run.</summary>
 public class CommandLineTests
 {
     [Theory]
@@ -14,11 +14,40 @@ public class CommandLineTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "-800x600")]
+    [InlineData("--headless", "--hold-loading")]
+    [InlineData("--drive")]
     public void Bad_flags_print_the_usage_and_exit_64(params string[] args)
     {
         var run = GameProcess.Run(args);
         Assert.Equal(64, run.ExitCode);
         Assert.Contains("usage: Haulage", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--scene", "track", "--help")]
+    public void Help_prints_the_usage_to_standard_output_and_exits_0(params string[] args)
+    {
+        var run = GameProcess.Run(args);
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage: Haulage", run.Output);
+        Assert.Contains("--screenshot FILE", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
+    // Checked before anything runs: a wrong name would otherwise fail only at the last frame, with no reason.
+    [Theory]
+    [InlineData("shot.tga")]
+    [InlineData("shot.gif")]
+    [InlineData("shot")]
+    [InlineData("folder.png/shot")]
+    public void A_screenshot_name_raylib_cannot_write_is_refused_naming_the_formats_that_work(string name)
+    {
+        var run = GameProcess.Run(["--screenshot", name]);
+        Assert.Equal(64, run.ExitCode);
+        Assert.Contains($"'{name}'", run.Errors);
+        Assert.Contains(".png, .bmp, .jpg, .jpeg, .qoi", run.Errors);
     }
 
     // Nothing may be built or stored before the game knows a window can open: the world's start writes the stores.
