@@ -29,8 +29,8 @@ static class SceneList
         [MainScene.Name] = MainScene.Build,
     }).ToDictionary();
 
-    /// <summary>What the loading screen says it loads.</summary>
-    public static string LoadingCaption(string scene) => scene == MainScene.Name ? "the world" : $"\"{scene}\"";
+    /// <summary>What the loading screen says it loads; null for the developers' scenes, which it names.</summary>
+    public static string? LoadingCaption(string scene) => scene == MainScene.Name ? "the world" : null;
 
     // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
     static IEnumerable<KeyValuePair<string, Action<Scene>>> WorldViews() =>

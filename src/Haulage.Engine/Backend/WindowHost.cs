@@ -48,13 +48,13 @@ public static class WindowHost
             bool LastFrame() => options.Frames is { } limit && frames >= limit;
 
             // Held on the loading screen, the frames of the built scene waiting are the run's; otherwise only the running scene's count.
-            bool DrawLoadingFrame(SceneLoad? load)
+            bool DrawLoadingFrame(SceneLoad? load, string caption)
             {
                 if (Stopping()) return false;
                 ApplyWindowSize(graphics);
                 Raylib.BeginDrawing();
                 painter.Begin();
-                LoadingScreen.Draw(painter, Title, options.LoadingCaption ?? options.Scene!, load?.Progress ?? 0f);
+                LoadingScreen.Draw(painter, Title, caption, load?.Progress ?? 0f);
                 painter.End();
                 var held = options.HoldLoading && load is { Built: true };
                 if (held && ++frames == options.Frames && options.ScreenshotPath is { } path) screenshotFailed = !Screenshot.Write(path);
@@ -66,7 +66,8 @@ public static class WindowHost
             if (options.Scene is { } name)
             {
                 Log.Info($"loading \"{name}\" behind the loading screen");
-                playing = BackgroundLoad.Run(runtime, name, DrawLoadingFrame, options.HoldLoading);
+                var caption = options.LoadingCaption ?? $"\"{name}\"";
+                playing = BackgroundLoad.Run(runtime, name, load => DrawLoadingFrame(load, caption), options.HoldLoading);
             }
             var clock = Stopwatch.StartNew();
             var lastTick = clock.Elapsed;
@@ -89,7 +90,7 @@ public static class WindowHost
                     runtime.Pause(!focused);
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
-                // The first frame's time would hold the whole load.
+                // raylib's time of the first frame would be the last loading frame's, its build slice included.
                 runtime.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
 
                 scene.RenderTargets(runtime);

@@ -6,7 +6,7 @@ public sealed record WindowOptions
     /// <summary>Built behind the loading screen once the window is open; null plays the scene already active.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>What the loading screen says it loads ("the world"); null names <see cref="Scene"/>.</summary>
+    /// <summary>What the loading screen says it loads ("the world"); null gives the scene's name.</summary>
     public string? LoadingCaption { get; init; }
 
     /// <summary>Hold the loaded scene's activation: the run stays on the loading screen, and its frames are the run's.</summary>
