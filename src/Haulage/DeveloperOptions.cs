@@ -35,7 +35,8 @@ sealed record DeveloperOptions
           --bench            run the benchmarks, print one line each, and exit
           --scene NAME       start in this scene
           --size WxH         open the window at this size (for example 960x720)
-          --hold-loading     stay on the loading screen; its frames count for --frames and --screenshot
+          --hold-loading     build the scene but stay on the loading screen, whose frames then count for
+                             --frames and --screenshot
           --drive            with --headless: hold the gas down with the wheel full left (the truck circles),
                              and log where the truck starts and where it stands at the end
           -h, --help         print this and exit

@@ -13,12 +13,12 @@ static class Program
         if (options is null)
         {
             Console.Error.WriteLine($"Haulage: {error}");
-            Console.Error.Write(DeveloperOptions.Usage);
+            Console.Error.WriteLine(DeveloperOptions.Usage);
             return UsageExit;
         }
         if (options.Help)
         {
-            Console.Out.Write(DeveloperOptions.Usage);
+            Console.Out.WriteLine(DeveloperOptions.Usage);
             return 0;
         }
         if (options.Bench) return Bench(options);
