@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulage.Engine.Backend;
 
 namespace Haulage;
 
@@ -9,6 +10,13 @@ sealed record DeveloperOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Bench { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Stay on the loading screen (the scene's activation held): with --screenshot, a picture of it.</summary>
+    public bool HoldLoading { get; init; }
+
+    /// <summary>Circle the truck (gas held, wheel full left) through a headless run and say where it starts and ends.</summary>
+    public bool Drive { get; init; }
     public string Scene { get; init; } = SceneList.Default;
 
     /// <summary>The window's size at start; null keeps 1280 x 720.</summary>
@@ -19,12 +27,19 @@ sealed record DeveloperOptions
 
     public const string Usage = """
         usage: Haulage [--headless] [--frames N] [--screenshot FILE] [--bench] [--scene NAME] [--size WxH]
+                       [--hold-loading] [--drive] [--help]
           --headless         step the game loop with no window, at 1/60 s a frame
-          --frames N         stop after N frames
-          --screenshot FILE  write a PNG of the window at the last frame (after 30 frames unless --frames)
+          --frames N         stop after N frames of the running scene
+          --screenshot FILE  write a picture of the window at the last frame (after 30 frames unless --frames);
+                             FILE ends in .png, .bmp, .jpg, .jpeg or .qoi
           --bench            run the benchmarks, print one line each, and exit
           --scene NAME       start in this scene
           --size WxH         open the window at this size (for example 960x720)
+          --hold-loading     build the scene but stay on the loading screen, whose frames then count for
+                             --frames and --screenshot
+          --drive            with --headless: hold the gas down with the wheel full left (the truck circles),
+                             and log where the truck starts and where it stands at the end
+          -h, --help         print this and exit
         """;
 
     /// <summary>Reads the flags; null with a reason for an unknown flag or a bad value.</summary>
@@ -40,12 +55,18 @@ sealed record DeveloperOptions
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--hold-loading": options = options with { HoldLoading = true }; break;
+                case "--drive": options = options with { Drive = true }; break;
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0: options = options with { Frames = count }; break;
                 case "--frames": error = $"--frames needs a whole number above 0, not '{value}'"; break;
-                case "--screenshot" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal):
-                    options = options with { ScreenshotPath = value };
+                case "--screenshot" when string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal):
+                    error = "--screenshot needs a file name";
                     break;
-                case "--screenshot": error = "--screenshot needs a file name"; break;
+                case "--screenshot" when !Screenshot.CanWrite(value):
+                    error = $"--screenshot '{value}': pictures are written as {string.Join(", ", Screenshot.Extensions)}; end the name with one of them";
+                    break;
+                case "--screenshot": options = options with { ScreenshotPath = value }; break;
                 case "--scene" when value is not null && SceneList.All.ContainsKey(value): options = options with { Scene = value }; break;
                 case "--scene": error = $"--scene '{value}' is not one of: {string.Join(", ", SceneList.All.Keys)}"; break;
                 case "--size" when ParseSize(value) is { } size: options = options with { Size = size }; break;
@@ -54,6 +75,8 @@ sealed record DeveloperOptions
             }
         }
         if (error is null && options is { Headless: true, ScreenshotPath: not null }) error = "--screenshot needs a window, not --headless";
+        if (error is null && options is { Headless: true, HoldLoading: true }) error = "--hold-loading needs a window, not --headless";
+        if (error is null && options is { Headless: false, Drive: true }) error = "--drive needs --headless (in a window, drive with the keys)";
         if (error is not null) return null;
         if (options is { ScreenshotPath: not null, Frames: null }) options = options with { Frames = ScreenshotFrames };
         return options;

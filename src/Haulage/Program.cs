@@ -14,28 +14,49 @@ static class Program
         var options = DeveloperOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"Haulage: {error}");
-            Console.Error.Write(DeveloperOptions.Usage);
+            Tell(Console.Error, $"Haulage: {error}{Environment.NewLine}{DeveloperOptions.Usage}");
             return UsageExit;
         }
+        if (options.Help)
+        {
+            Tell(Console.Out, DeveloperOptions.Usage);
+            return 0;
+        }
         if (options.Bench) return Bench(options);
+        // Asked first: building the world already writes the stores, and a run that cannot open its window must leave no trace.
+        if (!options.Headless && !Display.IsAvailable())
+        {
+            Log.Error(Display.Missing);
+            return WindowRun.NoDisplay;
+        }
         using var folderLock = DataFolderLock.Take(DataFolder.Default);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Haulage: another game is using the data folder {DataFolder.Default}");
+            Tell(Console.Error, $"Haulage: another game is using the data folder {DataFolder.Default}");
             return DataFolderInUseExit;
         }
 
         var runtime = new Runtime();
         if (options.Size is var (width, height)) runtime.Graphics.SetResolution(width, height, fullscreen: false);
         SceneList.RegisterAll(runtime);
-        runtime.Scenes.LoadScene(options.Scene);
-        if (options.Headless)
+        if (options.Headless) return RunHeadless(runtime, options);
+        // The window opens first and the scene builds behind its loading screen.
+        return WindowHost.Run(runtime, new WindowOptions
         {
-            HeadlessHost.Run(runtime, options.Frames);
-            return 0;
-        }
-        return WindowHost.Run(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath }).ExitCode;
+            Scene = options.Scene,
+            LoadingCaption = SceneList.LoadingCaption(options.Scene),
+            HoldLoading = options.HoldLoading,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        }).ExitCode;
+    }
+
+    static int RunHeadless(Runtime runtime, DeveloperOptions options)
+    {
+        runtime.Scenes.LoadScene(options.Scene);
+        using var drive = options.Drive ? TruckDrive.Start(runtime) : null;
+        HeadlessHost.Run(runtime, options.Frames);
+        return 0;
     }
 
     static int Bench(DeveloperOptions options)
@@ -52,5 +73,12 @@ static class Program
         }
         Directory.Delete(scratch, recursive: true);
         return 0;
+    }
+
+    // A closed or full stream must not turn a refused start into a crash.
+    static void Tell(TextWriter stream, string text)
+    {
+        try { stream.WriteLine(text); }
+        catch (IOException) { }
     }
 }

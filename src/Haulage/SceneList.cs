@@ -29,6 +29,9 @@ static class SceneList
         [MainScene.Name] = MainScene.Build,
     }).ToDictionary();
 
+    /// <summary>What the loading screen says it loads; null for the developers' scenes, which it names.</summary>
+    public static string? LoadingCaption(string scene) => scene == MainScene.Name ? "the world" : null;
+
     // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
     static IEnumerable<KeyValuePair<string, Action<Scene>>> WorldViews() =>
         WorldScene.Viewpoints.Select(view => KeyValuePair.Create<string, Action<Scene>>("world-" + view, scene => WorldScene.Build(scene, view)));

@@ -42,7 +42,7 @@ public sealed class AudioService
         if (!output.IsReady)
         {
             output.Close();
-            Log.Warning("No sound device: the game runs silent.");
+            Log.Warning("No sound device; the game is silent.");
             return;
         }
         _output = output;

@@ -5,7 +5,8 @@ namespace Haulage.Engine.Backend;
 
 /// <summary>
 /// The sound card through one raylib stream of 32-bit float stereo that the mixer fills a block at a time.
-/// With no card, raylib's device is not ready and nothing is opened.
+/// With no card, raylib's device is not ready and nothing is opened; what raylib and ALSA would say of it is
+/// held back, and the audio service says it in one line.
 /// </summary>
 sealed unsafe class AudioToRaylib : IAudioOutput
 {
@@ -16,7 +17,11 @@ sealed unsafe class AudioToRaylib : IAudioOutput
 
     public AudioToRaylib()
     {
+        AlsaMessages.Hold();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaMessages.Release();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) return;
         Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);

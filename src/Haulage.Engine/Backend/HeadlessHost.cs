@@ -8,24 +8,23 @@ public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Runs <paramref name="frames"/> frames, or until interrupted (Ctrl+C) when null.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, or until a stop signal (Ctrl+C, SIGTERM, SIGHUP) when null; then quits.</summary>
     public static void Run(Runtime runtime, int? frames)
     {
-        var stop = false;
-        ConsoleCancelEventHandler interrupt = (_, e) => { e.Cancel = true; stop = true; };
-        Console.CancelKeyPress += interrupt;
+        using var signals = new StopSignals();
         try
         {
-            for (var frame = 0; !stop && (frames is not { } limit || frame < limit); frame++)
+            var frame = 0;
+            for (; signals.Received is null && (frames is not { } limit || frame < limit); frame++)
             {
                 runtime.Step(FrameSeconds);
                 runtime.DrawScreen(runtime.Graphics.Painter);
                 runtime.Graphics.PaintScreen(runtime.Graphics.Painter);
             }
+            if (signals.Received is { } signal) Log.Info($"{signal}: quitting after frame {frame}");
         }
         finally
         {
-            Console.CancelKeyPress -= interrupt;
             runtime.Quit();
         }
     }

@@ -2,13 +2,19 @@ using Raylib_cs;
 
 namespace Haulage.Engine.Backend;
 
-static class Screenshot
+/// <summary>A picture of the window, in a format raylib's image export writes.</summary>
+public static class Screenshot
 {
+    /// <summary>The file extensions this build of raylib exports (tried one by one: TGA, GIF, DDS, KTX are not among them).</summary>
+    public static readonly IReadOnlyList<string> Extensions = [".png", ".bmp", ".jpg", ".jpeg", ".qoi"];
+
+    public static bool CanWrite(string path) => Extensions.Contains(Path.GetExtension(path).ToLowerInvariant());
+
     /// <summary>
-    /// Writes the frame drawn so far as a PNG; call before EndDrawing. TakeScreenshot would drop the
-    /// folder part of the path, so the image is read back and exported here.
+    /// Writes the frame drawn so far; call before EndDrawing. TakeScreenshot would drop the folder part of the
+    /// path, so the image is read back and exported here.
     /// </summary>
-    public static bool Write(string path)
+    internal static bool Write(string path)
     {
         var full = Path.GetFullPath(path);
         try

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Haulage.Engine.Backend;
 
 /// <summary>
-/// The player's window: opens it, then each frame steps the runtime with the real frame time, draws the
-/// cameras, the UI canvases, the screen overlays and (F3) the developer read-out.
+/// The player's window: opens it, builds the first scene behind a loading screen, then each frame steps the
+/// runtime with the real frame time and draws the cameras, the UI canvases, the screen overlays and (F3) the
+/// developer read-out. Closing the window or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends it after the frame.
 /// </summary>
 public static class WindowHost
 {
@@ -20,16 +21,13 @@ public static class WindowHost
             return new WindowRun(WindowRun.NoDisplay, 0, 0, default, default);
         }
 
+        using var signals = new StopSignals();
         var graphics = runtime.Graphics;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(graphics.ScreenWidth, graphics.ScreenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (pause)
         graphics.WindowSized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
-
-        var stop = false;
-        ConsoleCancelEventHandler interrupt = (_, e) => { e.Cancel = true; stop = true; };
-        Console.CancelKeyPress += interrupt;
 
         var fonts = new FontSet();
         var scene = new SceneRenderer();
@@ -44,12 +42,37 @@ public static class WindowHost
         var screenshotFailed = false;
         var measuredMs = 0.0;
         var peak = default(FrameStats);
-        var clock = Stopwatch.StartNew();
-        var lastTick = clock.Elapsed;
-        bool focused = Raylib.IsWindowFocused();
         try
         {
-            while (!stop && !Raylib.WindowShouldClose() && (options.Frames is not { } limit || frames < limit))
+            bool Stopping() => signals.Received is not null || Raylib.WindowShouldClose();
+            bool LastFrame() => options.Frames is { } limit && frames >= limit;
+
+            // Held on the loading screen, the frames of the built scene waiting are the run's; otherwise only the running scene's count.
+            bool DrawLoadingFrame(SceneLoad? load, string caption)
+            {
+                if (Stopping()) return false;
+                ApplyWindowSize(graphics);
+                Raylib.BeginDrawing();
+                painter.Begin();
+                LoadingScreen.Draw(painter, Title, caption, load?.Progress ?? 0f);
+                painter.End();
+                var held = options.HoldLoading && load is { Built: true };
+                if (held && ++frames == options.Frames && options.ScreenshotPath is { } path) screenshotFailed = !Screenshot.Write(path);
+                Raylib.EndDrawing();
+                return !(held && LastFrame());
+            }
+
+            var playing = true;
+            if (options.Scene is { } name)
+            {
+                Log.Info($"loading \"{name}\" behind the loading screen");
+                var caption = options.LoadingCaption ?? $"\"{name}\"";
+                playing = BackgroundLoad.Run(runtime, name, load => DrawLoadingFrame(load, caption), options.HoldLoading);
+            }
+            var clock = Stopwatch.StartNew();
+            var lastTick = clock.Elapsed;
+            bool focused = Raylib.IsWindowFocused();
+            while (playing && !Stopping() && !LastFrame())
             {
                 var now = clock.Elapsed;
                 var frameMs = (float)(now - lastTick).TotalMilliseconds;
@@ -67,7 +90,8 @@ public static class WindowHost
                     runtime.Pause(!focused);
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
-                runtime.Step(Raylib.GetFrameTime());
+                // raylib's time of the first frame would be the last loading frame's, its build slice included.
+                runtime.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
 
                 scene.RenderTargets(runtime);
                 Raylib.BeginDrawing();
@@ -76,11 +100,12 @@ public static class WindowHost
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
                 scene.EndFrame();
+                if (frames == 1 && options.Scene is not null) LogStartTime();
             }
+            if (signals.Received is { } signal) Log.Info($"{signal}: quitting");
         }
         finally
         {
-            Console.CancelKeyPress -= interrupt;
             runtime.NotifyWindowClosing();
             runtime.Quit();
             graphics.Painter = headlessPainter;
@@ -91,6 +116,13 @@ public static class WindowHost
         }
         var measured = Math.Max(0, frames - options.WarmUpFrames - 1);
         return new WindowRun(screenshotFailed ? WindowRun.ScreenshotFailed : 0, frames, measured > 0 ? measuredMs / measured : 0, graphics.FrameStats, peak);
+    }
+
+    // From the launch of the process to the first drawn frame of the running scene: what a player waits.
+    static void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"started in {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
     }
 
     // 3D first (at the render size, stretched over the window), then flat layers from the bottom up at the

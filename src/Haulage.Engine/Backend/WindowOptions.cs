@@ -1,12 +1,21 @@
 namespace Haulage.Engine.Backend;
 
-/// <summary>How a window run goes: how long, whether it ends with a screenshot, and what it measures.</summary>
+/// <summary>How a window run goes: what it loads, how long, whether it ends with a screenshot, and what it measures.</summary>
 public sealed record WindowOptions
 {
-    /// <summary>Frames to draw before closing; null runs until the window is closed.</summary>
+    /// <summary>Built behind the loading screen once the window is open; null plays the scene already active.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>What the loading screen says it loads ("the world"); null gives the scene's name.</summary>
+    public string? LoadingCaption { get; init; }
+
+    /// <summary>Hold the loaded scene's activation: the run stays on the loading screen, and its frames are the run's.</summary>
+    public bool HoldLoading { get; init; }
+
+    /// <summary>Frames of the running scene to draw before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>A PNG of the window's last frame is written here.</summary>
+    /// <summary>A picture of the window's last frame is written here.</summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Wait for the display's refresh (off for benchmarks).</summary>

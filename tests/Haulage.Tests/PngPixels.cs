@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>Reads the 8-bit RGB or RGBA, non-interlaced PNGs the screenshots are, into RGBA pixels.</summary>
 public sealed class PngPixels

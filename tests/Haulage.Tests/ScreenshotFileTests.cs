@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>
 /// Checks a screenshot written outside the tests (CI's Release run), named by HAULAGE_SCREENSHOT; with the

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>
 /// Real frames from the built game under a display (Xvfb in CI). Without a display these pass with a note:
@@ -8,7 +8,9 @@ namespace Haulage.Engine.Tests.Backend;
 /// </summary>
 public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper output) : IClassFixture<Screenshots>
 {
-    PngPixels? Screenshot(string scene)
+    PngPixels? Screenshot(string scene) => Run(scene)?.Png;
+
+    Screenshots.Shot? Run(string scene)
     {
         if (!GameProcess.HasDisplay)
         {
@@ -100,23 +102,61 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
     [Fact]
     public void A_reduced_render_resolution_keeps_the_window_size_and_still_draws_a_picture()
     {
+        if (Run("Main") is not { } main) return;
+        Assert.Contains("3D view is drawn at 853 x 480 and stretched over the 1280 x 720 window", main.Log);
+        AssertAPicture(main.Png, output);
+    }
+
+    // Without a sound card raylib and ALSA below it would print some 40 lines; the game says it in one, or not at all where there is a card.
+    [Fact]
+    public void A_start_says_how_long_it_took_and_the_sound_library_keeps_its_warnings_to_itself()
+    {
+        if (Run("Main") is not { } main) return;
+        Assert.Matches(@"\[Info\] started in \d+ ms", main.Log);
+        Assert.DoesNotContain("ALSA lib", main.Log);
+        Assert.DoesNotContain("AUDIO:", main.Log);
+        Assert.True(main.Log.Split('\n').Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, main.Log);
+    }
+
+    // Held on the loading screen once the world is built (a held load waits at 90 %): the name, the bar's amber
+    // fill up to 90 % of its width (560 x 14 from (360, 461)), its slate track after, over the near-black background.
+    [Fact]
+    public void The_loading_screen_shows_the_name_and_a_progress_bar_while_the_world_builds()
+    {
         if (!GameProcess.HasDisplay) return;
-        var data = Directory.CreateTempSubdirectory("haulage-data-");
+        var path = Path.Combine(Path.GetTempPath(), $"haulage-loading-{Guid.NewGuid():N}.png");
         try
         {
-            var path = Path.Combine(data.FullName, "main.png");
-            var run = GameProcess.Run(["--scene", "Main", "--frames", "20", "--screenshot", path],
-                new Dictionary<string, string?> { ["HAULAGE_DATA_DIR"] = data.FullName });
+            var run = GameProcess.Run(["--scene", "Main", "--hold-loading", "--frames", "3", "--screenshot", path]);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; log:\n{run.Errors}");
-            Assert.Contains("3D view is drawn at 853 x 480 and stretched over the 1280 x 720 window", run.Errors);
+            Assert.DoesNotContain("started in", run.Errors);
             var png = PngPixels.Read(path);
-            Assert.Equal((1280, 720), (png.Width, png.Height));
-            AssertAPicture(png, output);
+            Assert.Equal(Colour.Amber, Classify(png[370, 468]));
+            Assert.Equal(Colour.Amber, Classify(png[850, 468]));
+            Assert.Equal(Colour.Slate, Classify(png[900, 468]));
+            Assert.Equal(Colour.Black, Classify(png[100, 100]));
+            var title = Enumerable.Range(440, 400).Count(x => Classify(png[x, 310]) == Colour.White);
+            Assert.True(title > 40, $"{title} white pixels across the name");
         }
         finally
         {
-            data.Delete(recursive: true);
+            File.Delete(path);
         }
+    }
+
+    // The window listens for a stop while it loads and while it plays, and quits through the quit hook with exit 0.
+    [Theory]
+    [InlineData("loading", "--scene", "firstlight", "--hold-loading")]
+    [InlineData("started in", "--scene", "firstlight")]
+    public void A_stop_signal_closes_the_window_cleanly(string waitFor, params string[] args)
+    {
+        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux()) return;
+        using var game = GameProcess.Start(args);
+        game.WaitForLog(waitFor, TimeSpan.FromMinutes(1));
+        game.Signal("TERM");
+        var run = game.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; log:\n{run.Errors}");
+        Assert.Contains("SIGTERM: quitting", run.Errors);
     }
 
     [Fact]
@@ -145,7 +185,7 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.True(lowerHalf > 100, $"{lowerHalf} colours in the lower half: blank");
     }
 
-    enum Colour { Black, White, Red, Green, Blue, Yellow, Other }
+    enum Colour { Black, White, Red, Green, Blue, Yellow, Amber, Slate, Other }
 
     static Colour Classify((byte R, byte G, byte B) p) => p switch
     {
@@ -155,6 +195,8 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         { R: > 200, G: < 60, B: < 60 } => Colour.Red,
         { R: < 60, G: > 200, B: < 60 } => Colour.Green,
         { R: < 60, G: < 60, B: > 200 } => Colour.Blue,
+        { R: > 220, G: > 150 and < 190, B: < 60 } => Colour.Amber,
+        { R: > 40 and < 60, G: > 45 and < 65, B: > 55 and < 80 } => Colour.Slate,
         _ => Colour.Other,
     };
 }

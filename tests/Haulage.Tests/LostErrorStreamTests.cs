@@ -1,4 +1,4 @@
-namespace Haulage.Engine.Tests.Backend;
+namespace Haulage.Tests;
 
 /// <summary>A log that cannot be written (standard error closed, or on a full disk) must not end the game.</summary>
 public class LostErrorStreamTests
