@@ -1,3 +1,4 @@
+using Haulage.Tests.Shared;
 namespace Haulage.Tests;
 
 /// <summary>The executable's answers that need no window: help, bad flags, a missing display, a headless run.</summary>
@@ -51,10 +52,9 @@ public class CommandLineTests
     }
 
     // Nothing may be built or stored before the game knows a window can open: the world's start writes the stores.
-    [Fact]
+    [FactNeeding(Need.Linux)]
     public void Without_a_display_the_window_is_not_attempted_nothing_is_stored_and_the_exit_says_why()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var root = Directory.CreateTempSubdirectory("haulage-nodisplay-");
         try
         {

@@ -126,9 +126,6 @@ public sealed class GameProcess : IDisposable
         if (_ownDataFolder is not null) Directory.Delete(_ownDataFolder, recursive: true);
     }
 
-    /// <summary>True when a window can open here (an X display answers, or not on Linux).</summary>
-    public static bool HasDisplay => Engine.Backend.Display.IsAvailable();
-
     static void Collect(StringBuilder into, string? line)
     {
         lock (into)

@@ -1,40 +1,29 @@
+using Haulage.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Haulage.Tests;
 
 /// <summary>
-/// Real frames from the built game under a display (Xvfb in CI). Without a display these pass with a note:
-/// the test command runs them under xvfb-run, where they draw.
+/// Real frames from the built game under a display (Xvfb in CI). Without a display they show as skipped: the
+/// test command runs them under xvfb-run, where they draw.
 /// </summary>
 public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper output) : IClassFixture<Screenshots>
 {
-    PngPixels? Screenshot(string scene) => Run(scene)?.Png;
+    PngPixels Screenshot(string scene) => shots.Of(scene).Png;
 
-    Screenshots.Shot? Run(string scene)
-    {
-        if (!GameProcess.HasDisplay)
-        {
-            output.WriteLine("no display: not drawn (run under xvfb-run to draw)");
-            return null;
-        }
-        return shots.Of(scene);
-    }
-
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void The_first_light_scene_draws_a_picture_not_a_blank_window()
     {
         var png = Screenshot("firstlight");
-        if (png is null) return;
         AssertAPicture(png, output);
     }
 
     // The scene's layout (RendererCheckScene): green faces the camera behind a red face turned away, blue is
     // to the right and yellow above; the inset top left is a second camera's render texture of the same view.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void Faces_turned_away_are_culled_and_neither_the_view_nor_its_render_texture_is_mirrored_or_flipped()
     {
         var png = Screenshot("rendercheck");
-        if (png is null) return;
         Assert.Equal(Colour.Green, Classify(png[640, 360]));
         Assert.Equal(Colour.Blue, Classify(png[950, 360]));
         Assert.Equal(Colour.Yellow, Classify(png[640, 170]));
@@ -47,11 +36,10 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
 
     // The 2 x 2 texture on the face to the left, read at its texels' centres: the builder's quads run u up the
     // face and v across it; the black texel was repainted green after the first upload.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void Textures_are_sampled_where_their_uvs_say_and_a_changed_texture_is_uploaded_again()
     {
         var png = Screenshot("rendercheck");
-        if (png is null) return;
         Assert.Equal(Colour.White, Classify(png[297, 391]));
         Assert.Equal(Colour.Red, Classify(png[297, 329]));
         Assert.Equal(Colour.Blue, Classify(png[359, 391]));
@@ -59,36 +47,33 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
     }
 
     // Half-transparent red over black under white ambient light: half red blended, full red if not.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void Transparent_surfaces_blend_with_what_is_behind_them()
     {
         var png = Screenshot("rendercheck");
-        if (png is null) return;
         var (r, g, b) = png[952, 173];
         Assert.True(r is > 100 and < 160 && g < 20 && b < 20, $"({r}, {g}, {b})");
     }
 
     // The sky scene's dome has an 80 m radius; the field and the houses reach farther. Just under the horizon
     // the field, and the farthest house on the right, lie beyond the dome and must still cover the sky.
-    [Theory]
+    [TheoryNeeding(Need.Display)]
     [InlineData(100, 150, "sky")]
     [InlineData(100, 526, "field")]
     [InlineData(712, 500, "house")]
     public void The_sky_is_drawn_behind_everything_even_what_lies_beyond_its_dome(int x, int y, string expected)
     {
         var png = Screenshot("sky");
-        if (png is null) return;
         var (r, g, b) = png[x, y];
         var seen = b > r + 40 && b > g ? "sky" : g > r + 20 && g > b + 20 ? "field" : Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 30 ? "house" : "other";
         Assert.True(seen == expected, $"({x}, {y}) is ({r}, {g}, {b}): {seen}, not {expected}");
     }
 
     // A quarter pie from 12 to 3 o'clock round (200, 560); a white rectangle clipped to 1100..1200 x 560..660.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void Pie_slices_turn_clockwise_from_twelve_and_clips_cut_what_is_painted()
     {
         var png = Screenshot("rendercheck");
-        if (png is null) return;
         Assert.Equal(Colour.Red, Classify(png[240, 520]));
         Assert.Equal(Colour.Black, Classify(png[160, 520]));
         Assert.Equal(Colour.Black, Classify(png[240, 600]));
@@ -99,19 +84,19 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
 
     // A first start of the driving scene draws its 3D view at two thirds of the window's size and stretches
     // it back over the window; the window itself is not shrunk.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void A_reduced_render_resolution_keeps_the_window_size_and_still_draws_a_picture()
     {
-        if (Run("Main") is not { } main) return;
+        var main = shots.Of("Main");
         Assert.Contains("3D view is drawn at 853 x 480 and stretched over the 1280 x 720 window", main.Log);
         AssertAPicture(main.Png, output);
     }
 
     // Without a sound card raylib and ALSA below it would print some 40 lines; the game says it in one, or not at all where there is a card.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void A_start_says_how_long_it_took_and_the_sound_library_keeps_its_warnings_to_itself()
     {
-        if (Run("Main") is not { } main) return;
+        var main = shots.Of("Main");
         Assert.Matches(@"\[Info\] started in \d+ ms", main.Log);
         Assert.DoesNotContain("ALSA lib", main.Log);
         Assert.DoesNotContain("AUDIO:", main.Log);
@@ -120,10 +105,9 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
 
     // Held on the loading screen once the world is built (a held load waits at 90 %): the name, the bar's amber
     // fill up to 90 % of its width (560 x 14 from (360, 461)), its slate track after, over the near-black background.
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void The_loading_screen_shows_the_name_and_a_progress_bar_while_the_world_builds()
     {
-        if (!GameProcess.HasDisplay) return;
         var path = Path.Combine(Path.GetTempPath(), $"haulage-loading-{Guid.NewGuid():N}.png");
         try
         {
@@ -145,12 +129,11 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
     }
 
     // The window listens for a stop while it loads and while it plays, and quits through the quit hook with exit 0.
-    [Theory]
+    [TheoryNeeding(Need.Display | Need.Linux)]
     [InlineData("loading", "--scene", "firstlight", "--hold-loading")]
     [InlineData("started in", "--scene", "firstlight")]
     public void A_stop_signal_closes_the_window_cleanly(string waitFor, params string[] args)
     {
-        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux()) return;
         using var game = GameProcess.Start(args);
         game.WaitForLog(waitFor, TimeSpan.FromMinutes(1));
         game.Signal("TERM");
@@ -159,10 +142,9 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.Contains("SIGTERM: quitting", run.Errors);
     }
 
-    [Fact]
+    [FactNeeding(Need.Display)]
     public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_reason()
     {
-        if (!GameProcess.HasDisplay) return;
         var blocker = Path.GetTempFileName();   // a file where the screenshot's folder should be
         try
         {

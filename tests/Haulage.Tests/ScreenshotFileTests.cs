@@ -1,22 +1,18 @@
+using Haulage.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Haulage.Tests;
 
 /// <summary>
 /// Checks a screenshot written outside the tests (CI's Release run), named by HAULAGE_SCREENSHOT; with the
-/// variable unset there is nothing to check.
+/// variable unset it shows as skipped.
 /// </summary>
 public class ScreenshotFileTests(ITestOutputHelper output)
 {
-    [Fact]
+    [FactNeeding(Need.ScreenshotFile)]
     public void The_named_screenshot_is_a_picture_of_the_window_not_a_blank()
     {
-        var path = Environment.GetEnvironmentVariable("HAULAGE_SCREENSHOT");
-        if (string.IsNullOrEmpty(path))
-        {
-            output.WriteLine("HAULAGE_SCREENSHOT not set: no screenshot to check");
-            return;
-        }
+        var path = Environment.GetEnvironmentVariable("HAULAGE_SCREENSHOT")!;
         Assert.True(File.Exists(path), $"no screenshot at {path}");
         var png = PngPixels.Read(path);
         Assert.Equal((1280, 720), (png.Width, png.Height));

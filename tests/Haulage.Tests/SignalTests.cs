@@ -1,3 +1,4 @@
+using Haulage.Tests.Shared;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
@@ -14,13 +15,12 @@ public partial class SignalTests(ITestOutputHelper output)
     static readonly TimeSpan LoadLimit = TimeSpan.FromMinutes(1);
     static readonly TimeSpan QuitLimit = TimeSpan.FromSeconds(30);
 
-    [Theory]
+    [TheoryNeeding(Need.Linux)]
     [InlineData("TERM")]
     [InlineData("HUP")]
     [InlineData("INT")]
     public void A_stop_signal_during_a_drive_stores_the_trucks_place_of_that_moment_for_the_next_start(string signal)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var data = Directory.CreateTempSubdirectory("haulage-signal-");
         try
         {
