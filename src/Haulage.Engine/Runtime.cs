@@ -149,13 +149,13 @@ public sealed partial class Runtime : IDisposable
             _componentsToDestroy.Clear();
             Routines.Clear();
             DelayedCalls.Clear();
-            _physics?.End();
+            _physics?.Dispose();
             _disposed = true;
         }
         CloseStores();
     }
 
-    IEnumerable<Component> LiveComponents() =>
+    Component[] LiveComponents() =>
         Scenes.LiveScenes.SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy)
             .SelectMany(o => o.Components).Where(c => c.IsActiveAndEnabled).ToArray();
 

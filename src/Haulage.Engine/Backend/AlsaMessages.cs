@@ -20,7 +20,7 @@ static unsafe partial class AlsaMessages
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            snd_lib_error_set_handler(handler);
+            _ = snd_lib_error_set_handler(handler);   // it returns only success
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

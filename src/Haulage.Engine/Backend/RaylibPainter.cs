@@ -16,7 +16,7 @@ sealed class RaylibPainter(FontSet fonts, TextureUploads textures) : IPainter2D
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void Begin() => Rlgl.DisableBackfaceCulling();
+    public static void Begin() => Rlgl.DisableBackfaceCulling();
 
     public void End()
     {

@@ -53,7 +53,7 @@ public static class WindowHost
                 if (Stopping()) return false;
                 ApplyWindowSize(graphics);
                 Raylib.BeginDrawing();
-                painter.Begin();
+                RaylibPainter.Begin();
                 LoadingScreen.Draw(painter, Title, caption, load?.Progress ?? 0f);
                 painter.End();
                 var held = options.HoldLoading && load is { Built: true };
@@ -137,7 +137,7 @@ public static class WindowHost
         // Drawn offscreen, the picture is stretched back to the window, so the view keeps the window's proportions.
         scene.RenderScreen(runtime, width, height);
         if (offscreen) scaledView.End(width, height);
-        painter.Begin();
+        RaylibPainter.Begin();
         runtime.DrawScreen(painter);
         graphics.PaintScreen(painter);
         if (overlay) DeveloperOverlay.Draw(painter, graphics);

@@ -6,7 +6,7 @@ namespace Haulage.Engine.Physics;
 /// The runtime's rigid-body world on Jitter2: bodies from rigid bodies and colliders, stepped once per
 /// fixed step after the components' FixedUpdate, then trigger and contact calls. Stepped single-threaded.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     readonly Runtime _runtime;
     readonly Jitter2.World _world = new();
@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
     internal Jitter2.World World => _world;
 
     /// <summary>The game ends: the world stops stepping and hands back its unmanaged memory.</summary>
-    internal void End()
+    public void Dispose()
     {
         _runtime.PhysicsStepping -= Step;
         _runtime.FrameStarting -= ShowInterpolatedPoses;

@@ -51,12 +51,12 @@ public class AudioDeviceTests
         }
         finally
         {
-            setenv("HOME", oldHome, 1);
+            _ = setenv("HOME", oldHome, 1);
             Directory.Delete(home, recursive: true);
         }
     }
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int setenv(string name, string value, int overwrite);
 
     sealed class NoCard : IAudioOutput

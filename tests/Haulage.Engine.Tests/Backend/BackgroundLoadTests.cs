@@ -8,7 +8,7 @@ namespace Haulage.Engine.Tests.Backend;
 /// The first scene built behind the loading screen: frames are drawn between the build's stages with its
 /// progress, and the scene wakes only once it is whole.
 /// </summary>
-public class BackgroundLoadTests
+public sealed class BackgroundLoadTests : IDisposable
 {
     const int Stages = 4;
     readonly List<string> _journal = new();
@@ -88,4 +88,6 @@ public class BackgroundLoadTests
         Assert.Null(_runtime.Scenes.ActiveScene);
         Assert.DoesNotContain("awake", _journal);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -51,7 +51,7 @@ public class LifecycleTests
 
         parent.SetActive(true);
         runtime.Step(0.1f);
-        Assert.Equal(["Child.OnEnable", "Child.Update", "Child.LateUpdate"], child.Journal.Where(j => !j.EndsWith("FixedUpdate")));
+        Assert.Equal(["Child.OnEnable", "Child.Update", "Child.LateUpdate"], child.Journal.Where(j => !j.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]

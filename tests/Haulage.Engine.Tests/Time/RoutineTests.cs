@@ -43,7 +43,7 @@ public class RoutineTests
             Events.Add("step " + Time.FixedStepCount);
         }
 
-        public IEnumerator Broken()
+        public static IEnumerator Broken()
         {
             yield return null;
             throw new InvalidOperationException("no fuel");
@@ -121,7 +121,7 @@ public class RoutineTests
     {
         var (runtime, b) = Make();
         using var log = Log.Capture();
-        b.StartCoroutine(b.Broken());
+        b.StartCoroutine(Blinker.Broken());
         b.StartCoroutine(b.Blink());
         runtime.Run(1.05f, 0.05f);
         Assert.True(log.Contains("Cab (Blinker.routine Broken)"));

@@ -21,7 +21,7 @@ public class NavigationNetworkTests
     }
 
     static bool DrivenBackward(Transform piece) =>
-        piece.GameObject.GetComponent<NavigationPath>() is { IsArrowsStraight: false } || piece.Name.ToLowerInvariant().Contains("enter");
+        piece.GameObject.GetComponent<NavigationPath>() is { IsArrowsStraight: false } || piece.Name.Contains("enter", StringComparison.OrdinalIgnoreCase);
 
     static (Vector3 Start, Vector3 End) Ends(Transform piece)
     {

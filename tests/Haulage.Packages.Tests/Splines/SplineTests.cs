@@ -10,7 +10,7 @@ public class SplineTests
     {
         var root = new GameObject("Piece");
         var spline = root.AddComponent<Spline>();
-        for (int i = 0; i < points.Length; i++) new GameObject(i.ToString(), root.Transform).Transform.LocalPosition = points[i];
+        for (int i = 0; i < points.Length; i++) new GameObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform).Transform.LocalPosition = points[i];
         return spline;
     }
 

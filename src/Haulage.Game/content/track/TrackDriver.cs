@@ -16,7 +16,7 @@ public sealed class TrackDriver : Component
     /// <summary>Metres the kingpin may be from the fifth wheel for C to couple.</summary>
     const float CouplingReach = 1.5f;
 
-    public Vector3 start;
+    public Vector3 startPosition;
     [NonSerialized] public string truckName = "";
     public VHC_TruckTrailer? trailer;
     public ChaseCamera? view;
@@ -40,7 +40,7 @@ public sealed class TrackDriver : Component
         var template = Runtime.Resources.Load("Truck/" + name);
         if (template == null) return;
         var copy = GameObject.Runtime!.Instantiate(template, vehicles);
-        copy.Transform.LocalPosition = start;
+        copy.Transform.LocalPosition = startPosition;
         truck = copy.GetComponent<VHC_CarControllerV3>()!;
         truckName = name;
     }

@@ -35,7 +35,7 @@ public static class TrackScene
         var vehicles = scene.Create("Vehicles").Transform;
         var start = TrackGround.Spot(TruckTable.All.Count) + new Vector3(0f, 0.02f, 16f);
         var driver = scene.Create("Track Driver").AddComponent<TrackDriver>();
-        driver.start = start;
+        driver.startPosition = start;
         driver.vehicles = vehicles;
         // The trailer before the trucks: the cabs' joints then set up its body with theirs before the first
         // frame shows it. The driven truck before the parked ones: the trailer couples to the first controller.

@@ -24,7 +24,7 @@ public sealed partial class TruckBuilder
     }
 
     /// <summary>The cab's side outline, counter-clockwise from the rear foot (x = forward, y = up).</summary>
-    IReadOnlyList<Vector2> CabOutline()
+    List<Vector2> CabOutline()
     {
         float front = _g.CabFrontZ, back = _g.CabBackZ, lean = _design.WindscreenLean, round = _design.CornerRounding;
         var outline = new List<Vector2>
