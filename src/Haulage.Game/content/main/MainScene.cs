@@ -20,7 +20,17 @@ public static class MainScene
 {
     public const string Name = "Main";
 
+    /// <summary>The world is most of the build.</summary>
+    const float WorldShare = 0.9f;
+
+    /// <summary>Builds the scene at once.</summary>
     public static void Build(Scene scene)
+    {
+        foreach (var _ in Stages(scene)) { }
+    }
+
+    /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1): the world's stages, then the rest.</summary>
+    public static IEnumerable<float> Stages(Scene scene)
     {
         var runtime = scene.Runtime;
         if (!runtime.Resources.Contains(VHC_Settings.ResourceName))
@@ -28,8 +38,9 @@ public static class MainScene
             VehicleModels.Register(runtime.Resources);
             VehicleRigging.Register(runtime.Resources);
         }
-        var world = WorldBuilder.Build(scene);
-        MainTriggers.Add(world);
+        var builder = new WorldBuilder(scene);
+        foreach (var done in builder.Run()) yield return done * WorldShare;
+        MainTriggers.Add(builder.World);
         TruckRoot(scene);
         var sky = Assets(scene);
         var ui = MainUi.Build(scene).Transform;
@@ -39,6 +50,7 @@ public static class MainScene
         init.nav = ui.Find("SettingsPanel/Navigation")!.GameObject;
         init.navbutton = ui.Find("SettingsPanel/Header/Navigation")!.GameObject.GetComponent<Button>();
         init.settingspanel = ui.Find("SettingsPanel/Settings")!.GameObject;
+        yield return 1f;
     }
 
     static void TruckRoot(Scene scene)

@@ -13,11 +13,11 @@ public static class WorldScene
 {
     public static readonly string[] Viewpoints = ["city", "highway", "bridge", "tunnel", "alps"];
 
-    public static BuiltWorld Build(Scene scene) => Build(scene, "city");
-
-    public static BuiltWorld Build(Scene scene, string viewpoint)
+    /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1).</summary>
+    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city")
     {
-        var world = WorldBuilder.Build(scene);
+        var builder = new WorldBuilder(scene);
+        foreach (var done in builder.Run()) yield return done;
         var sun = scene.Create("Sun").AddComponent<Light>();
         sun.Transform.Rotation = EulerMath.FromEuler(50, -30, 0);
         sun.Intensity = 1.1f;
@@ -25,10 +25,9 @@ public static class WorldScene
         camera.Tag = "MainCamera";
         var lens = camera.AddComponent<Camera>();
         lens.FarClip = 1200f;
-        var (eye, target) = Look(WorldLayout.Default, viewpoint);
+        var (eye, target) = Look(builder.Layout, viewpoint);
         camera.Transform.Position = eye;
         camera.Transform.LookAt(target);
-        return world;
     }
 
     /// <summary>Where the camera stands and what it looks at for a viewpoint; unknown names look at the city.</summary>

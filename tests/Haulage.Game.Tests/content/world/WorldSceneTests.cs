@@ -10,7 +10,7 @@ public class WorldSceneTests
     public void The_world_scene_has_the_world_a_sun_and_a_main_camera()
     {
         var runtime = new Runtime();
-        runtime.Scenes.Register("World", scene => WorldScene.Build(scene));
+        runtime.Scenes.Register("World", scene => WorldScene.Stages(scene));
         runtime.Scenes.LoadScene("World");
         runtime.Step(1f / 60f);
         Assert.NotNull(runtime.Find("Map/Cities/Frankfurt"));
