@@ -48,12 +48,12 @@ public static class WorldScene
                     }
                 break;
             case "tunnel":
-            {
-                var road = layout.Roads.First(r => r.Highway.Tunnel is not null);
-                var i = Array.IndexOf(road.Structures, Structure.Tunnel);
-                var p = road.Path.Positions[i];
-                return (p - road.Path.Forwards[i] * 90f + Vector3.UnitY * 9f, p + Vector3.UnitY * 4f);
-            }
+                {
+                    var road = layout.Roads.First(r => r.Highway.Tunnel is not null);
+                    var i = Array.IndexOf(road.Structures, Structure.Tunnel);
+                    var p = road.Path.Positions[i];
+                    return (p - road.Path.Forwards[i] * 90f + Vector3.UnitY * 9f, p + Vector3.UnitY * 4f);
+                }
             case "alps":
                 return AlongRoad(layout.Roads.First(r => r.Name == "Munich to Innsbruck"), 0.7f, 25f);
         }
