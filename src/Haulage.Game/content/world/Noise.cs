@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Haulage.Game.Content.World;
 
 /// <summary>Smooth value noise from a fixed hash, so the same world comes out on every build.</summary>
 public static class Noise
 {
     /// <summary>Value noise in [0, 1] with unit-spaced lattice points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float z)
     {
         var x0 = (int)MathF.Floor(x);
@@ -15,6 +18,7 @@ public static class Noise
     }
 
     /// <summary>Four octaves of value noise, in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float z)
     {
         float sum = 0, amplitude = 0.5f, total = 0;

@@ -146,12 +146,14 @@ public sealed partial class WorldLayout
 
     void StampRoadLines()
     {
+        var lines = new List<(Vector2, int)>();
         foreach (var road in _roads)
             for (int i = 0; i < road.Path.Count; i += 2)
-                Terrain.AddRoadLine(Ground(road.Path.Positions[i]), road.Sections[i]);
+                lines.Add((Ground(road.Path.Positions[i]), road.Sections[i]));
         foreach (var city in _cities)
             for (float z = CityPlan.AccessEndZ; z <= CityPlan.YardHalfDepth; z += 16f)
-                Terrain.AddRoadLine(Ground(city.Yard(0, z)), city.Section);
+                lines.Add((Ground(city.Yard(0, z)), city.Section));
+        Terrain.AddRoadLines(lines);
     }
 
     void StampRivers()
