@@ -23,14 +23,12 @@ public static class MainScene
     /// <summary>The world is most of the build.</summary>
     const float WorldShare = 0.9f;
 
-    /// <summary>Builds the scene at once.</summary>
-    public static void Build(Scene scene)
-    {
-        foreach (var _ in Stages(scene)) { }
-    }
-
     /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1): the world's stages, then the rest.</summary>
-    public static IEnumerable<float> Stages(Scene scene)
+    public static IEnumerable<float> Stages(Scene scene) => Stages(scene, null);
+
+    /// <inheritdoc cref="Stages(Scene)"/>
+    /// <param name="world">The world to drive in; without one, the game's.</param>
+    public static IEnumerable<float> Stages(Scene scene, WorldLayout? world)
     {
         var runtime = scene.Runtime;
         if (!runtime.Resources.Contains(VHC_Settings.ResourceName))
@@ -38,7 +36,7 @@ public static class MainScene
             VehicleModels.Register(runtime.Resources);
             VehicleRigging.Register(runtime.Resources);
         }
-        var builder = new WorldBuilder(scene);
+        var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done * WorldShare;
         MainTriggers.Add(builder.World);
         TruckRoot(scene);

@@ -14,9 +14,10 @@ public static class WorldScene
     public static readonly string[] Viewpoints = ["city", "highway", "bridge", "tunnel", "alps"];
 
     /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1).</summary>
-    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city")
+    /// <param name="world">The world to look at; without one, the game's.</param>
+    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city", WorldLayout? world = null)
     {
-        var builder = new WorldBuilder(scene);
+        var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done;
         var sun = scene.Create("Sun").AddComponent<Light>();
         sun.Transform.Rotation = EulerMath.FromEuler(50, -30, 0);

@@ -5,7 +5,7 @@ namespace Haulage.Game.Tests.Content.Main;
 
 /// <summary>The object paths the driving components find the scene by, present in the built "Main" scene.</summary>
 [Collection("Stores")]
-public class MainScenePathsTests : FreshStores
+public class MainScenePathsTests(SharedMainGame shared) : FreshStores, IClassFixture<SharedMainGame>
 {
     public static TheoryData<string[]> Groups => new()
     {
@@ -21,7 +21,7 @@ public class MainScenePathsTests : FreshStores
     [MemberData(nameof(Groups))]
     public void Every_object_path_the_components_use_is_in_the_scene(string[] paths)
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         var missing = paths.Where(p => game.Find(p) is null).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
@@ -29,7 +29,7 @@ public class MainScenePathsTests : FreshStores
     [Fact]
     public void The_buttons_the_player_presses_take_the_press_at_their_own_place()
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         foreach (var path in new[] { "UI/Pause", "UI/Controls/CC", "UI/Controls/Gear", "UI/DashBoard/Change Camera Button", "UI/DashBoard/Headlights Button", "UI/Controls/SteeeringWheel/Horn" })
         {
             var hit = game.Runtime.UI.Raycast(game.Ui.PointOf(path))?.GameObject;
