@@ -97,14 +97,18 @@ public sealed class ChunkSet
             }
             chunk.Meshes = [];
         }
-        var colliders = _colliders.Where(e => e.Value.TriangleCount > 0).OrderBy(e => e.Key)
-            .Select(e => (e.Key, Vertices: e.Value.Vertices.ToArray(), Indices: e.Value.Indices.ToArray())).ToArray();
-        foreach (var ((section, x, z), vertices, indices) in colliders)
+        var colliders = _colliders.Where(e => e.Value.TriangleCount > 0).OrderBy(e => e.Key).ToArray();
+        var made = new (Vector3[] Vertices, int[] Indices)[colliders.Length];
+        Parallel.For(0, colliders.Length, i =>
         {
+            made[i] = (colliders[i].Value.Vertices.ToArray(), colliders[i].Value.Indices.ToArray());
+            colliders[i].Value.Clear();
+        });
+        for (int i = 0; i < colliders.Length; i++)
+        {
+            var (section, x, z) = colliders[i].Key;
             var collider = new GameObject($"Collider {x}_{z}", sections[section].Transform).AddComponent<MeshCollider>();
-            collider.Vertices = vertices;
-            collider.Indices = indices;
+            (collider.Vertices, collider.Indices) = made[i];
         }
-        foreach (var mesh in _colliders.Values) mesh.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Haulage.Game.Content.World;
 
@@ -40,18 +41,23 @@ public sealed partial class WorldLayout
     /// </summary>
     List<Vector2> ClearestWinding(MapNode from, MapNode to, float length)
     {
-        var best = (Clearance: float.MinValue, Line: new List<Vector2>());
-        for (int variant = 0; variant < 8; variant++)
+        // The ways are worked out side by side (they only read the laid points), then weighed in their order.
+        var ways = new (float Clearance, List<Vector2> Line)[8];
+        Parallel.For(0, ways.Length, variant =>
         {
             var line = Wind(from.Ground, to.Ground, length, variant);
             var clearance = float.MaxValue;
-            foreach (var p in line.Where((_, i) => i % 4 == 0))
+            for (int i = 0; i < line.Count; i += 4)
             {
+                var p = line[i];
                 if (Vector2.Distance(p, from.Ground) < 150f || Vector2.Distance(p, to.Ground) < 150f) continue;
                 clearance = MathF.Min(clearance, _laid.DistanceTo(p));
             }
-            if (clearance > best.Clearance + 1f) best = (clearance, line);
-        }
+            ways[variant] = (clearance, line);
+        });
+        var best = (Clearance: float.MinValue, Line: new List<Vector2>());
+        foreach (var way in ways)
+            if (way.Clearance > best.Clearance + 1f) best = way;
         return best.Line;
     }
 
@@ -84,6 +90,7 @@ public sealed partial class WorldLayout
             for (int i = 0; i <= count; i++) points.Add(Point(i, amplitude));
             return points;
         }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         float LengthAt(float amplitude)
         {
             var sum = 0f;

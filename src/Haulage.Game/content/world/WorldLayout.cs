@@ -37,7 +37,7 @@ public sealed partial class WorldLayout
     [
         new("nodes", Reads: "the map's cities and towns", Writes: "nodes on the ground with the gentle height, the bounds, an empty terrain", l => l.PlaceNodes()),
         new("city sections", Reads: "the map's cities", Writes: "a section per city, numbered as the cities", l => l.AddCitySections()),
-        new("roads", Reads: "nodes, the map's motorways", Writes: "a road per motorway: its winding line, heights, tunnel frames; the laid points", l => l.LayRoads()),
+        new("roads laid", Reads: "nodes, the map's motorways", Writes: "a road per motorway: its winding line, heights, tunnel frames; the laid points", l => l.LayRoads()),
         new("crossings lifted", Reads: "roads", Writes: "road heights: a road crossing one laid before it climbs over it", l => l.LiftCrossings()),
         new("road sections", Reads: "roads, city nodes", Writes: "each road frame's section: its city's near one, motorway sections between", l => l.AssignRoadSections()),
         new("town sections", Reads: "roads' sections", Writes: "each junction town's section, that of its nearest road end", l => l.AssignTownSections()),
