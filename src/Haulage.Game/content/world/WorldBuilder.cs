@@ -84,7 +84,7 @@ public sealed class WorldBuilder
         foreach (var _ in WorldStages.Run(this, Stages, _stageTimes)) yield return (float)++done / count;
         World.BuildMilliseconds = _stageTimes.Sum(t => t.Milliseconds);
         World.TriangleCount = _chunks.TriangleCount;
-        // The chunks' geometry now lives in the renderers; let it go with the scene.
+        // What the chunks gathered is in the renderers now: a load kept for its progress must not hold on to the rest.
         _chunks = new ChunkSet();
         _sections = new List<GameObject>();
     }
