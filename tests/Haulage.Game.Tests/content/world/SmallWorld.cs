@@ -24,18 +24,20 @@ public static class SmallWorld
         Rivers: [new("Drau", [(47.60, 10.40), (47.60, 11.40), (47.65, 12.60)])]);
 
     static readonly Lazy<WorldLayout> Laid = new(() => new WorldLayout(Map));
-    static readonly Lazy<GameObject> AreasOnly = new(() =>
-    {
-        var world = new BuiltWorld { Materials = new WorldMaterials() };
-        AreasBuilder.Build(Layout, world);
-        return world.Areas;
-    });
 
     /// <summary>The small map's layout, worked out once: a layout never changes after it is made.</summary>
     public static WorldLayout Layout => Laid.Value;
 
-    /// <summary>A place of the small world's "Areas" tree ("SpawnPoints/Berlin/TrailerSpawn"), without building the world.</summary>
-    public static Transform Spot(string path) => AreasOnly.Value.Transform.Find(path) ?? throw new InvalidOperationException($"no \"Areas/{path}\"");
+    /// <summary>
+    /// A place of the small world's "Areas" tree ("SpawnPoints/Berlin/TrailerSpawn"), from a tree of the caller's
+    /// own, without building the world's meshes.
+    /// </summary>
+    public static Transform Spot(string path)
+    {
+        var world = new BuiltWorld { Materials = new WorldMaterials() };
+        AreasBuilder.Build(Layout, world);
+        return world.Areas.Transform.Find(path) ?? throw new InvalidOperationException($"no \"Areas/{path}\"");
+    }
 }
 
 /// <summary>The small world built into a live scene of its own, for a test class to share.</summary>
