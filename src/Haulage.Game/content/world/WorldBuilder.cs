@@ -14,6 +14,7 @@ public sealed class WorldBuilder
     WorldLayout? _planning;
     ChunkSet _chunks = new();
     List<GameObject> _sections = new();
+    bool _ran;
 
     /// <summary>Builds on a layout already worked out; without one, on the game's world's shared layout.</summary>
     public WorldBuilder(Scene scene, WorldLayout? layout = null)
@@ -46,8 +47,8 @@ public sealed class WorldBuilder
         new("cities", Reads: "city plans, the terrain", Writes: "yards and buildings per chunk", b => b.BuildCities()),
         new("signs", Reads: "roads", Writes: "sign boards per chunk; their texts in the sign atlas", b => SignBuilder.Build(b.Layout, b._chunks, b.World.Materials.Signs)),
         new("water", Reads: "river courses, the terrain", Writes: "river water per chunk", b => WaterBuilder.Build(b.Layout, b._chunks)),
-        new("sections", Reads: "the layout's sections, city plans", Writes: "the \"Map\" tree of sections; the workshops with their job boards", b => b.BuildSections()),
-        new("sign texture", Reads: "the sign atlas", Writes: "the signs' texture", b => b.World.Materials.FinishSigns()),
+        new("sections", Reads: "the layout's sections, city plans, the materials", Writes: "the \"Map\" tree of sections; the workshops with their job boards, whose text joins the sign atlas", b => b.BuildSections()),
+        new("sign texture", Reads: "the sign atlas, with the road signs' and the job boards' texts", Writes: "the signs' texture", b => b.World.Materials.FinishSigns()),
         new("chunks", Reads: "every chunk's geometry, the sections", Writes: "a renderer per chunk and surface, a collider per chunk, under its section", b => b._chunks.Emit(b._sections, b.World.Materials)),
         new("load volumes", Reads: "the chunks each section fills", Writes: "the streaming volumes under \"Map/LoadMap\"", b => SectionsBuilder.AddLoadVolumes(b.Layout, b._chunks, b.World)),
         new("areas", Reads: "city plans, tunnels", Writes: "the \"Areas\" tree: city volumes, spawn points, bays, depots, stations, tunnels", b => AreasBuilder.Build(b.Layout, b.World)),
@@ -66,6 +67,8 @@ public sealed class WorldBuilder
     /// <summary>Builds stage by stage, yielding the share of stages done (0 to 1) after each.</summary>
     public IEnumerable<float> Run()
     {
+        if (_ran) throw new InvalidOperationException("a world builder builds its world once");
+        _ran = true;
         var share = false;
         if (_layout is null && _planning is null)
         {
