@@ -28,5 +28,6 @@ static class Benchmarks
         ("vehicle", false, VehicleBenchmark.Run),
         ("main load", false, MainBenchmark.Load),
         ("main city", false, MainBenchmark.City),
+        ("world build", false, MainBenchmark.World),
     ];
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haulage.Engine;
 using Haulage.Engine.Backend;
+using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
 namespace Haulage;
@@ -19,6 +21,20 @@ static class MainBenchmark
         var frames = StepUntilStarted(drive);
         var ms = clock.Elapsed.TotalMilliseconds;
         return Invariant($"main load: {ms:F0} ms headless (LoadScene, then {frames} frame{(frames == 1 ? "" : "s")} until Start ran)");
+    }
+
+    /// <summary>The world built from its table, the layout worked out afresh, headless: a line per stage, then the whole.</summary>
+    public static string World()
+    {
+        var runtime = new Runtime();
+        WorldBuilder? builder = null;
+        runtime.Scenes.Register("World", scene => (builder = new WorldBuilder(scene, WorldMap.Europe)).Run());
+        var clock = Stopwatch.StartNew();
+        runtime.Scenes.LoadScene("World");
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var stages = builder!.StageTimes;
+        return string.Join(Environment.NewLine, stages.Select(t => Invariant($"world build: {t.Stage} {t.Milliseconds:F0} ms"))
+            .Append(Invariant($"world build: {stages.Sum(t => t.Milliseconds):F0} ms in its {stages.Count} stages, {ms:F0} ms with the scene's activation (headless, layout included), {Environment.ProcessorCount} cores")));
     }
 
     /// <summary>Frames headless at a fixed step with the truck carried from Berlin's yard until it has left the city.</summary>

@@ -15,26 +15,33 @@ static class SceneList
 {
     public const string Default = MainScene.Name;
 
-    public static readonly IReadOnlyDictionary<string, Action<Scene>> All = WorldViews().Concat(new Dictionary<string, Action<Scene>>
+    public static readonly IReadOnlyDictionary<string, Func<Scene, IEnumerable<float>>> All = WorldViews().Concat(new Dictionary<string, Func<Scene, IEnumerable<float>>>
     {
-        ["firstlight"] = FirstLightScene.Build,
-        ["night"] = NightScene.Build,
-        ["field"] = FieldScene.Build,
-        ["rendercheck"] = RendererCheckScene.Build,
-        [GalleryScene.Name] = GalleryScene.Build,
-        ["sky"] = scene => SkyDemo.Build(scene),
-        ["sky-night"] = scene => SkyDemo.Build(scene, hour: 22f),
-        [Showroom.SceneName] = Showroom.Build,
-        [TrackScene.Name] = TrackScene.Build,
-        [MainScene.Name] = MainScene.Build,
+        ["firstlight"] = AtOnce(FirstLightScene.Build),
+        ["night"] = AtOnce(NightScene.Build),
+        ["field"] = AtOnce(FieldScene.Build),
+        ["rendercheck"] = AtOnce(RendererCheckScene.Build),
+        [GalleryScene.Name] = AtOnce(GalleryScene.Build),
+        ["sky"] = AtOnce(scene => SkyDemo.Build(scene)),
+        ["sky-night"] = AtOnce(scene => SkyDemo.Build(scene, hour: 22f)),
+        [Showroom.SceneName] = AtOnce(Showroom.Build),
+        [TrackScene.Name] = AtOnce(TrackScene.Build),
+        [MainScene.Name] = MainScene.Stages,
     }).ToDictionary();
 
     /// <summary>What the loading screen says it loads; null for the developers' scenes, which it names.</summary>
     public static string? LoadingCaption(string scene) => scene == MainScene.Name ? "the world" : null;
 
     // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ...
-    static IEnumerable<KeyValuePair<string, Action<Scene>>> WorldViews() =>
-        WorldScene.Viewpoints.Select(view => KeyValuePair.Create<string, Action<Scene>>("world-" + view, scene => WorldScene.Build(scene, view)));
+    static IEnumerable<KeyValuePair<string, Func<Scene, IEnumerable<float>>>> WorldViews() =>
+        WorldScene.Viewpoints.Select(view => KeyValuePair.Create<string, Func<Scene, IEnumerable<float>>>("world-" + view, scene => WorldScene.Stages(scene, view)));
+
+    // The world's scenes report their build stage by stage (for a loading bar); the small ones build in one go.
+    static Func<Scene, IEnumerable<float>> AtOnce(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        return [];
+    };
 
     /// <summary>The scenes, and the resources they load models from.</summary>
     public static void RegisterAll(Runtime runtime)

@@ -21,6 +21,16 @@ public sealed class MeshBuilder
     public int VertexCount => _vertices.Count;
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>Makes room for this many more vertices and indices at once, where the size is known ahead.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _normals.EnsureCapacity(_normals.Count + vertices);
+        _uvs.EnsureCapacity(_uvs.Count + vertices);
+        _colors.EnsureCapacity(_colors.Count + vertices);
+        _indices.EnsureCapacity(_indices.Count + indices);
+    }
+
     /// <summary>Adds one vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {

@@ -50,6 +50,17 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
         lock (gate) return Values.ContainsKey(key);
     }
 
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(_closed, this);
+            if (Values.Count == 0) return;
+            Values.Clear();
+            MarkDirty();
+        }
+    }
+
     public void Delete(string key)
     {
         lock (gate)

@@ -47,6 +47,13 @@ public sealed partial class StoreSet : IDisposable
         }
     }
 
+    /// <summary>Deletes every key of both stores, as a new game would find them; the files follow with the next write.</summary>
+    public void DeleteAll()
+    {
+        Plain.DeleteAll();
+        Obscured.DeleteAll();
+    }
+
     /// <summary>Writes every pending change of both stores before returning (on pause and quit).</summary>
     public void Flush()
     {

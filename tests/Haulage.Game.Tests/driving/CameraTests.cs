@@ -5,21 +5,24 @@ using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
+using Haulage.Game.Tests.Content.World;
 using Haulage.Game.Tests.Saved;
 using Mode = Haulage.Game.Driving.VehicleCameraController.Mode;
 
 namespace Haulage.Game.Tests.Driving;
 
-/// <summary>The driving cameras on the real "Main" scene.</summary>
+/// <summary>The driving cameras on the real "Main" scene, started in the small world: the views follow the truck, not the country.</summary>
 [Collection("Stores")]
 public class CameraTests : FreshStores
 {
+    static MainGame Start() => MainGame.Start(world: SmallWorld.Layout);
+
     static readonly string[] OutsideOnly = ["UI/DashBoard/RPM", "UI/NavMask", "UI/DashBoard/Nav"];
 
     [Fact]
     public void The_camera_button_alternates_cab_and_orbit_views()
     {
-        var game = MainGame.Start();
+        var game = Start();
         var vcc = game.Init.vcc!;
         Assert.Equal(Mode.MouseOrbit, vcc.mode);
         var seen = new List<Mode>();
@@ -39,7 +42,7 @@ public class CameraTests : FreshStores
     public void The_stored_camera_is_taken_up_on_the_first_frames(int stored, Mode shown)
     {
         Prefs.Camera = stored;
-        var game = MainGame.Start();
+        var game = Start();
         game.Ui.Step(3);
         Assert.Equal(shown, game.Init.vcc!.m_prevMode);
     }
@@ -47,7 +50,7 @@ public class CameraTests : FreshStores
     [Fact]
     public void Entering_the_cab_swaps_the_dashboard_and_leaves_the_exterior_out_and_leaving_restores_both()
     {
-        var game = MainGame.Start();
+        var game = Start();
         var vcc = game.Init.vcc!;
         var camera = vcc.GetComponent<Camera>()!;
         var interior = game.Truck.Transform.Find("Chassis/Head/Interior")!.GameObject;
@@ -80,7 +83,7 @@ public class CameraTests : FreshStores
     public void Looking_around_in_the_cab_stops_at_its_limits(float dx, float dy, float yaw, float pitch)
     {
         Prefs.Camera = 0;
-        var game = MainGame.Start();
+        var game = Start();
         game.Ui.Step(2);
         // Window pixels are y down: a drag up is a negative y.
         game.Ui.Drag("UI/OrBitArea", new Vector2(dx, -dy) / 20f, steps: 20);
@@ -92,7 +95,7 @@ public class CameraTests : FreshStores
     [Fact]
     public void Dragging_on_the_orbit_area_turns_the_orbit_view_and_the_camera_keeps_its_distance_from_the_truck()
     {
-        var game = MainGame.Start();
+        var game = Start();
         var orbit = game.Init.vcc!.mouseOrbit;
         game.Ui.Drag("UI/OrBitArea", new Vector2(200f, 0f));
         game.Ui.Run(2f);
@@ -110,7 +113,7 @@ public class CameraTests : FreshStores
         Prefs.Job.JobID = 4;
         Prefs.Job.Name = TrailerTable.All[0].Name;
         Prefs.Job.From = "Berlin";
-        var game = MainGame.Start();
+        var game = Start();
         var orbit = game.Init.vcc!.mouseOrbit;
         Prefs.IsTrailerContacted = true;
         orbit.SetTrailer();

@@ -8,14 +8,20 @@ using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
+using Haulage.Game.Tests.Content.World;
 using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Driving;
 
-/// <summary>The bootstrap of the real "Main" scene from fresh and saved games.</summary>
+/// <summary>
+/// The bootstrap of the real "Main" scene from fresh and saved games. Past the fresh install, the drive starts in
+/// the small world: what the saved game sets up does not depend on the country around the yard.
+/// </summary>
 [Collection("Stores")]
 public class InitTests : FreshStores
 {
+    static MainGame Start(float firstFrame = MainGame.Step) => MainGame.Start(firstFrame, SmallWorld.Layout);
+
     static readonly string TrailerName = TrailerTable.All[0].Name;
 
     static void TakeJob(int id = 3, string from = "Berlin")
@@ -36,7 +42,7 @@ public class InitTests : FreshStores
     [Fact]
     public void A_fresh_install_starts_without_errors_with_the_truck_at_the_spawn_point_and_no_trailer()
     {
-        var game = MainGame.Start();
+        var game = MainGame.Start();   // the game's world: the start a player makes
         game.Ui.Run(2f);
 
         Assert.Equal(0, game.Runtime.FaultCount);
@@ -56,7 +62,7 @@ public class InitTests : FreshStores
     {
         TakeJob();
         Prefs.IsTrailerContacted = true;   // a new scene always starts uncoupled
-        var game = MainGame.Start();
+        var game = Start();
         game.Ui.Run(1f);
 
         Assert.Equal(0, game.Runtime.FaultCount);
@@ -76,13 +82,12 @@ public class InitTests : FreshStores
     {
         TakeJob();
         Prefs.CurrentCity = "Berlin";
-        var probe = MainGame.Start();
-        var trailerSpawn = probe.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn");
-        var truckSpawn = probe.Spot("Areas/SpawnPoints/Berlin/TruckSpawn");
+        var trailerSpawn = SmallWorld.Spot("SpawnPoints/Berlin/TrailerSpawn");
+        var truckSpawn = SmallWorld.Spot("SpawnPoints/Berlin/TruckSpawn");
         Prefs.LastTruckPosition = trailerSpawn.Position + trailerSpawn.Right * 3f;
         Prefs.LastTruckRotation = trailerSpawn.Rotation;
 
-        var game = MainGame.Start();
+        var game = Start();
 
         AssertStandsAt(truckSpawn.Position, game.Truck.Transform.Position);
         AssertStandsAt(trailerSpawn.Position, game.Init.trailerTransform!.Transform.Position);
@@ -91,7 +96,7 @@ public class InitTests : FreshStores
     [Fact]
     public void The_truck_place_is_stored_every_few_seconds_and_on_quit_and_the_next_start_puts_it_back()
     {
-        var game = MainGame.Start();
+        var game = Start();
         var turned = Haulage.Engine.EulerMath.FromEuler(0f, 75f, 0f);
         Placing.Put(game.Truck, game.Truck.Transform.Position + new Vector3(12f, 0f, -30f), turned);
         game.Ui.Run(game.Init.storePlaceEvery + 0.5f);
@@ -103,7 +108,7 @@ public class InitTests : FreshStores
         game.Runtime.Quit();
         AssertAt(left, Prefs.LastTruckPosition);
 
-        var next = MainGame.Start();
+        var next = Start();
         AssertStandsAt(left, next.Truck.Transform.Position);
         Assert.True(MathF.Abs(Quaternion.Dot(Prefs.LastTruckRotation, next.Truck.Transform.Rotation)) > 0.999f);
     }
@@ -123,7 +128,7 @@ public class InitTests : FreshStores
         Prefs.LastTruckPosition = position;
         Prefs.LastTruckRotation = rotation;
 
-        var game = MainGame.Start();
+        var game = Start();
         game.Ui.Run(1f);
 
         Assert.Equal(0, game.Runtime.FaultCount);
@@ -194,12 +199,8 @@ public class InitTests : FreshStores
     {
         TakeJob();
         Prefs.CurrentCity = "Berlin";
-        if (onTheTrailerSpawn)
-        {
-            var probe = MainGame.Start();
-            Prefs.LastTruckPosition = probe.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn").Position;
-        }
-        var game = MainGame.Start(firstFrame: 0f);
+        if (onTheTrailerSpawn) Prefs.LastTruckPosition = SmallWorld.Spot("SpawnPoints/Berlin/TrailerSpawn").Position;
+        var game = Start(firstFrame: 0f);
         for (var i = 0; i < 6; i++) game.Runtime.Step(0.1f);
 
         foreach (var vehicle in new[] { game.Truck, game.Init.trailerTransform! })
@@ -212,13 +213,13 @@ public class InitTests : FreshStores
     [Fact]
     public void The_first_start_sets_the_sky_clock_to_noon_today_and_later_starts_keep_it()
     {
-        var first = MainGame.Start();
+        var first = Start();
         var noon = DateTime.Today.AddHours(12).Ticks;
         Assert.Equal(noon, Prefs.Time);
         Assert.Equal(12f, first.Init.sky!.Clock.Hour, 2);
 
         Prefs.Time = noon - TimeSpan.FromDays(3).Ticks;
-        var later = MainGame.Start();
+        var later = Start();
         Assert.Equal(noon - TimeSpan.FromDays(3).Ticks, Prefs.Time);
         Assert.Equal(Prefs.Time, later.Init.sky!.Clock.Ticks, TimeSpan.FromSeconds(1).Ticks);
     }
@@ -228,7 +229,7 @@ public class InitTests : FreshStores
     {
         TakeJob(id: 7);
         PlainStore.SetInt(StoredKeys.GameMode, 2);
-        var free = MainGame.Start();
+        var free = Start();
         Assert.Equal(0, Prefs.Job.JobID);
         Assert.Equal(7, PlainStore.GetInt(StoredKeys.SetAsideJobID));
         Assert.True(free.Init.check);
@@ -238,7 +239,7 @@ public class InitTests : FreshStores
         Assert.False(free.Get("UI/SettingsPanel/Header/Navigation").GetComponent<Button>()!.Interactable);
 
         PlainStore.SetInt(StoredKeys.GameMode, 0);
-        var ordinary = MainGame.Start();
+        var ordinary = Start();
         Assert.Equal(7, Prefs.Job.JobID);
         Assert.Equal(0, PlainStore.GetInt(StoredKeys.SetAsideJobID));
         Assert.False(ordinary.Init.check);
@@ -285,7 +286,7 @@ public class InitTests : FreshStores
         PlainStore.SetInt(StoredKeys.ScreenWidth, width);
         PlainStore.SetInt(StoredKeys.ScreenHeight, height);
         Prefs.Resolution = res;
-        var game = MainGame.Start();
+        var game = Start();
 
         Assert.Equal((expectedWidth, expectedHeight), (game.Runtime.Graphics.RenderWidth, game.Runtime.Graphics.RenderHeight));
         Assert.Equal((1280, 720), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
@@ -299,7 +300,7 @@ public class InitTests : FreshStores
         PlainStore.SetInt(StoredKeys.ScreenWidth, 1080);
         PlainStore.SetInt(StoredKeys.ScreenHeight, 2340);
         Prefs.Resolution = 1f;
-        var game = MainGame.Start();
+        var game = Start();
         Assert.Equal((1280, 720), (game.Runtime.Graphics.ScreenWidth, game.Runtime.Graphics.ScreenHeight));
         Assert.Equal((1280, 720), (game.Runtime.Graphics.RenderWidth, game.Runtime.Graphics.RenderHeight));
     }
@@ -308,7 +309,7 @@ public class InitTests : FreshStores
     public void The_first_start_records_the_screen_size_and_the_steering_wheel_position()
     {
         Prefs.Resolution = 1f;
-        MainGame.Start();
+        Start();
         Assert.Equal((1280, 720), (PlainStore.GetInt(StoredKeys.ScreenWidth), PlainStore.GetInt(StoredKeys.ScreenHeight)));
         Assert.NotEqual(0f, PlainStore.GetFloat(StoredKeys.SteeringWheelX));
         Assert.NotEqual(0f, PlainStore.GetFloat(StoredKeys.SteeringWheelY));
@@ -322,7 +323,7 @@ public class InitTests : FreshStores
     {
         Prefs.Gear = "Manual";
         Prefs.Controller = controller;
-        var game = MainGame.Start();
+        var game = Start();
 
         Assert.False(game.Get("UI/Controls/Gear").ActiveSelf);
         Assert.True(game.Get("UI/Controls/ManualGear").ActiveSelf);
@@ -338,7 +339,7 @@ public class InitTests : FreshStores
         Prefs.Quality = "Low";
         Prefs.Fuel = 0.4f;
         Prefs.TruckDamage = 0.7f;
-        var game = MainGame.Start();
+        var game = Start();
 
         Assert.Equal(0.25f, game.Runtime.Audio.MasterVolume);
         Assert.Equal(0, game.Runtime.Graphics.RenderSettings.QualityLevel);
@@ -351,7 +352,7 @@ public class InitTests : FreshStores
     {
         TakeJob();
         Prefs.Job.Name = "No such trailer";
-        var game = MainGame.Start();
+        var game = Start();
         game.Ui.Run(1f);
         Assert.Null(game.Init.trailerTransform);
         Assert.True(game.Init.isMapSet);

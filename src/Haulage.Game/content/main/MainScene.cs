@@ -20,7 +20,15 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Build(Scene scene)
+    /// <summary>The world is most of the build.</summary>
+    const float WorldShare = 0.9f;
+
+    /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1): the world's stages, then the rest.</summary>
+    public static IEnumerable<float> Stages(Scene scene) => Stages(scene, null);
+
+    /// <inheritdoc cref="Stages(Scene)"/>
+    /// <param name="world">The world to drive in; without one, the game's.</param>
+    public static IEnumerable<float> Stages(Scene scene, WorldLayout? world)
     {
         var runtime = scene.Runtime;
         if (!runtime.Resources.Contains(VHC_Settings.ResourceName))
@@ -28,8 +36,9 @@ public static class MainScene
             VehicleModels.Register(runtime.Resources);
             VehicleRigging.Register(runtime.Resources);
         }
-        var world = WorldBuilder.Build(scene);
-        MainTriggers.Add(world);
+        var builder = new WorldBuilder(scene, world);
+        foreach (var done in builder.Run()) yield return done * WorldShare;
+        MainTriggers.Add(builder.World);
         TruckRoot(scene);
         var sky = Assets(scene);
         var ui = MainUi.Build(scene).Transform;
@@ -39,6 +48,7 @@ public static class MainScene
         init.nav = ui.Find("SettingsPanel/Navigation")!.GameObject;
         init.navbutton = ui.Find("SettingsPanel/Header/Navigation")!.GameObject.GetComponent<Button>();
         init.settingspanel = ui.Find("SettingsPanel/Settings")!.GameObject;
+        yield return 1f;
     }
 
     static void TruckRoot(Scene scene)

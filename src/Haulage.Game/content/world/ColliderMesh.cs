@@ -22,15 +22,22 @@ public sealed class ColliderMesh
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         var i = Vertices.Count;
-        Vertices.AddRange([a, b, c, d]);
-        Indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        Triangle(a, b, c);
+        Vertices.Add(d);
+        Indices.Add(i);
+        Indices.Add(i + 2);
+        Indices.Add(i + 3);
     }
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var i = Vertices.Count;
-        Vertices.AddRange([a, b, c]);
-        Indices.AddRange([i, i + 1, i + 2]);
+        Vertices.Add(a);
+        Vertices.Add(b);
+        Vertices.Add(c);
+        Indices.Add(i);
+        Indices.Add(i + 1);
+        Indices.Add(i + 2);
     }
 
     /// <summary>A strip of the cross-section from <paramref name="from"/> to <paramref name="to"/>, every <paramref name="stride"/> frames.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Haulage.Game.Content.World;
 
@@ -29,12 +30,26 @@ public sealed class DistanceField
     public float CellSize { get; }
     public float Radius { get; }
 
-    public void Stamp(Vector2 point, int tag)
+    /// <summary>
+    /// Stamps the points one after another (a nearer point takes a grid node over, an equally near one leaves it).
+    /// Bands of rows are worked side by side, each through all the points in their order.
+    /// </summary>
+    public void Stamp(IReadOnlyList<(Vector2 Point, int Tag)> points)
+    {
+        const int band = 16;
+        Parallel.For(0, (_rows + band - 1) / band, b =>
+        {
+            foreach (var (point, tag) in points) Stamp(point, tag, b * band, Math.Min(_rows, (b + 1) * band) - 1);
+        });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Stamp(Vector2 point, int tag, int firstRow, int lastRow)
     {
         var reach = (int)MathF.Ceiling(Radius / CellSize);
         var cx = (int)MathF.Round((point.X - Min.X) / CellSize);
         var cz = (int)MathF.Round((point.Y - Min.Y) / CellSize);
-        for (int z = Math.Max(0, cz - reach); z <= Math.Min(_rows - 1, cz + reach); z++)
+        for (int z = Math.Max(firstRow, cz - reach); z <= Math.Min(lastRow, cz + reach); z++)
             for (int x = Math.Max(0, cx - reach); x <= Math.Min(_columns - 1, cx + reach); x++)
             {
                 var d = Vector2.Distance(point, new Vector2(Min.X + x * CellSize, Min.Y + z * CellSize));
@@ -48,6 +63,7 @@ public sealed class DistanceField
     }
 
     /// <summary>Bilinear distance at a point; off the grid it is the radius.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float DistanceAt(Vector2 point)
     {
         var fx = (point.X - Min.X) / CellSize;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 
 namespace Haulage.Game.Content.World;
@@ -6,6 +7,7 @@ namespace Haulage.Game.Content.World;
 public static class Noise
 {
     /// <summary>Value noise in [0, 1] with unit-spaced lattice points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float z)
     {
         var x0 = (int)MathF.Floor(x);
@@ -17,6 +19,7 @@ public static class Noise
     }
 
     /// <summary>Four octaves of value noise, in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float z)
     {
         float sum = 0, amplitude = 0.5f, total = 0;

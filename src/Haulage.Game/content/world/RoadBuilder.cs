@@ -13,9 +13,25 @@ public static class RoadBuilder
 {
     static readonly Color Pier = new(0.66f, 0.65f, 0.62f);
 
+    /// <summary>A stretch of one road inside one chunk, of one section and one structure, swept as a whole.</summary>
+    readonly record struct Run(RoadPlan Road, int First, int Last, int Section, Structure Structure, Vector3 At);
+
+    /// <summary>What a chunk's runs are swept into.</summary>
+    sealed record ChunkParts(MeshBuilder Road, MeshBuilder Concrete, MeshBuilder? Lamps, ColliderMesh Collider);
+
     public static void Build(WorldLayout layout, ChunkSet chunks)
     {
-        foreach (var road in layout.Roads) BuildRoad(road, chunks, layout.Terrain);
+        // The chunks are filled side by side, each with its own runs in the order the roads lay them.
+        var byChunk = layout.Roads.SelectMany(RunsOf).GroupBy(run => (run.Section, ChunkSet.Cell(run.At))).Select(runs =>
+        {
+            var (section, at) = (runs.Key.Section, runs.First().At);
+            var lamps = runs.Any(run => run.Structure == Structure.Tunnel) ? chunks.Mesh(section, at, Surface.Lamps) : null;
+            return (Runs: runs.ToArray(), Parts: new ChunkParts(chunks.Mesh(section, at, Surface.Road), chunks.Mesh(section, at, Surface.Concrete), lamps, chunks.Collider(section, at)));
+        }).ToArray();
+        Parallel.ForEach(byChunk, chunk =>
+        {
+            foreach (var run in chunk.Runs) Sweep(run, chunk.Parts, layout.Terrain);
+        });
         foreach (var (road, frame, outward) in layout.Portals)
         {
             var at = road.Path.Positions[frame];
@@ -24,32 +40,34 @@ public static class RoadBuilder
         foreach (var node in layout.Nodes) BuildPlaza(node, chunks);
     }
 
-    static void BuildRoad(RoadPlan road, ChunkSet chunks, Terrain terrain)
+    static IEnumerable<Run> RunsOf(RoadPlan road)
     {
         var path = road.Path;
         Vector3 Middle(int i) => (path.Positions[i] + path.Positions[i + 1]) / 2;
-        foreach (var (first, last, key) in Runs.Of(path.Count, i => (ChunkSet.Cell(Middle(i)), road.Sections[i], road.Structures[i])))
+        foreach (var (first, last, (_, section, structure)) in Runs.Of(path.Count, i => (ChunkSet.Cell(Middle(i)), road.Sections[i], road.Structures[i])))
+            yield return new Run(road, first, last, section, structure, Middle(first));
+    }
+
+    static void Sweep(Run run, ChunkParts parts, Terrain terrain)
+    {
+        var (path, first, last) = (run.Road.Path, run.First, run.Last);
+        RoadMeshGenerator.Sweep(parts.Road, path, first, last, RoadProfile.Surface, RoadProfile.MetresPerV);
+        RoadMeshGenerator.Sweep(parts.Concrete, path, first, last, RoadProfile.Barriers, RoadProfile.MetresPerV);
+        var collider = parts.Collider;
+        collider.Strip(path, first, last, new(-RoadProfile.HalfWidth, 0), new(RoadProfile.HalfWidth, 0), 2);
+        collider.Strip(path, first, last, new(9.95f, 0), new(9.95f, 1f), 2);
+        collider.Strip(path, first, last, new(-9.95f, 1f), new(-9.95f, 0), 2);
+        if (run.Structure == Structure.Tunnel)
         {
-            var (_, section, structure) = key;
-            var at = Middle(first);
-            RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Road), path, first, last, RoadProfile.Surface, RoadProfile.MetresPerV);
-            RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Barriers, RoadProfile.MetresPerV);
-            var collider = chunks.Collider(section, at);
-            collider.Strip(path, first, last, new(-RoadProfile.HalfWidth, 0), new(RoadProfile.HalfWidth, 0), 2);
-            collider.Strip(path, first, last, new(9.95f, 0), new(9.95f, 1f), 2);
-            collider.Strip(path, first, last, new(-9.95f, 1f), new(-9.95f, 0), 2);
-            if (structure == Structure.Tunnel)
-            {
-                RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Tube, RoadProfile.MetresPerV);
-                collider.Strip(path, first, last, new(RoadProfile.HalfWidth + 0.5f, 0), new(RoadProfile.HalfWidth + 0.5f, 6f), 2);
-                collider.Strip(path, first, last, new(-RoadProfile.HalfWidth - 0.5f, 6f), new(-RoadProfile.HalfWidth - 0.5f, 0), 2);
-                AddLamps(chunks.Mesh(section, at, Surface.Lamps), path, first, last);
-            }
-            if (structure is Structure.Bridge or Structure.Overpass)
-                RoadMeshGenerator.Sweep(chunks.Mesh(section, at, Surface.Concrete), path, first, last, RoadProfile.Deck, RoadProfile.MetresPerV);
-            if (structure == Structure.Bridge)
-                for (int i = first; i < last; i += 3) AddPier(chunks.Mesh(section, at, Surface.Concrete), path, i, terrain);
+            RoadMeshGenerator.Sweep(parts.Concrete, path, first, last, RoadProfile.Tube, RoadProfile.MetresPerV);
+            collider.Strip(path, first, last, new(RoadProfile.HalfWidth + 0.5f, 0), new(RoadProfile.HalfWidth + 0.5f, 6f), 2);
+            collider.Strip(path, first, last, new(-RoadProfile.HalfWidth - 0.5f, 6f), new(-RoadProfile.HalfWidth - 0.5f, 0), 2);
+            AddLamps(parts.Lamps!, path, first, last);
         }
+        if (run.Structure is Structure.Bridge or Structure.Overpass)
+            RoadMeshGenerator.Sweep(parts.Concrete, path, first, last, RoadProfile.Deck, RoadProfile.MetresPerV);
+        if (run.Structure == Structure.Bridge)
+            for (int i = first; i < last; i += 3) AddPier(parts.Concrete, path, i, terrain);
     }
 
     static void AddPier(MeshBuilder b, SweepPath path, int i, Terrain terrain)

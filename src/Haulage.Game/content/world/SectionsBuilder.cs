@@ -33,9 +33,10 @@ public static class SectionsBuilder
     public static void AddLoadVolumes(WorldLayout layout, ChunkSet chunks, BuiltWorld world)
     {
         var loadMap = world.Map.Transform.Find("LoadMap")!;
+        var cellsBySection = chunks.CellsBySection();
         foreach (var plan in layout.Sections)
         {
-            var cells = chunks.CellsOf(plan.Index).ToList();
+            var cells = cellsBySection[plan.Index].ToList();
             if (cells.Count == 0) continue;
             var along = Direction(layout, plan);
             var rotation = EulerMath.LookRotation(along, Vector3.UnitY);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 
 namespace Haulage.Game.Content.World;
@@ -45,9 +46,9 @@ public sealed class Terrain
     }
 
     /// <summary>Road centre lines, for the mountain valleys and the corridor of land that is built; tagged with their section.</summary>
-    public void AddRoadLine(Vector2 point, int section) => _roads.Stamp(point, section);
+    public void AddRoadLines(IReadOnlyList<(Vector2 Point, int Section)> points) => _roads.Stamp(points);
 
-    public void AddRiver(Vector2 point) => _rivers.Stamp(point, 0);
+    public void AddRiver(IEnumerable<Vector2> course) => _rivers.Stamp(course.Select(p => (p, 0)).ToArray());
 
     public void AddMassif(Vector2 centre, float amplitude, float sigma) => _massifs.Add((centre, amplitude, sigma));
 
@@ -59,7 +60,14 @@ public sealed class Terrain
         var key = Cell(sample.Point);
         if (!_flat.TryGetValue(key, out var list)) _flat[key] = list = new();
         list.Add(sample);
+        _widestFlat = MathF.Max(_widestFlat, sample.Reach);
     }
+
+    /// <summary>The largest reach of any made ground, for the cells too far to hold the nearest.</summary>
+    float _widestFlat;
+
+    /// <summary>Kept on distances that rule a cell or a sample out, so that rounding can never rule out the nearest.</summary>
+    const float Slack = 0.01f;
 
     public float RoadDistance(Vector2 p) => _roads.DistanceAt(p);
 
@@ -68,6 +76,7 @@ public sealed class Terrain
 
     public float RiverCut(Vector2 p) => RiverDepth * (1f - MathUtil.SmoothStep(18f, 45f, _rivers.DistanceAt(p)));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Natural(Vector2 p)
     {
         var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * MathUtil.SmoothStep(30f, 380f, RoadDistance(p)) - RiverCut(p);
@@ -76,6 +85,7 @@ public sealed class Terrain
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Height(Vector2 p)
     {
         var natural = Natural(p);
@@ -92,6 +102,7 @@ public sealed class Terrain
 
     // How far the ground in front of a tunnel mouth is pulled up to the mountain: fully at the portal's face
     // beside the road, so the ground meets the mountain there instead of stepping up behind the headwall.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float PortalCut(Vector2 p, float edge)
     {
         var cut = 0f;
@@ -109,6 +120,7 @@ public sealed class Terrain
     /// The made ground whose edge is nearest, with that edge distance (negative inside), within blending reach.
     /// A road well below a bridge or overpass wins over it, so the road underneath keeps its cutting.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (FlatSample Sample, float Edge)? NearestFlat(Vector2 p)
     {
         // All made ground hangs off a road line, so far from every line there is none to look for.
@@ -119,9 +131,13 @@ public sealed class Terrain
         for (int z = cz - HashReach; z <= cz + HashReach; z++)
             for (int x = cx - HashReach; x <= cx + HashReach; x++)
             {
+                // A sample lies no nearer than its cell: cells and samples too far to beat the nearest so far are passed over.
+                var beat = MathF.Max(bestEdge, openEdge) + Slack;
+                if (Beyond(CellDistanceSquared(p, x, z), beat + _widestFlat)) continue;
                 if (!_flat.TryGetValue((x, z), out var list)) continue;
                 foreach (var s in list)
                 {
+                    if (Beyond(Vector2.DistanceSquared(p, s.Point), MathF.Max(bestEdge, openEdge) + Slack + s.Reach)) continue;
                     var edge = Vector2.Distance(p, s.Point) - s.Reach;
                     if (edge < bestEdge)
                     {
@@ -140,4 +156,15 @@ public sealed class Terrain
     }
 
     static (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / HashCell), (int)MathF.Floor(p.Y / HashCell));
+
+    /// <summary>The squared ground distance from a point to a cell of the made-ground hash.</summary>
+    static float CellDistanceSquared(Vector2 p, int x, int z)
+    {
+        var dx = MathF.Max(MathF.Max(x * HashCell - p.X, p.X - (x + 1) * HashCell), 0f);
+        var dz = MathF.Max(MathF.Max(z * HashCell - p.Y, p.Y - (z + 1) * HashCell), 0f);
+        return dx * dx + dz * dz;
+    }
+
+    /// <summary>Whether a point at this squared distance lies at least <paramref name="distance"/> away (never for a distance below zero).</summary>
+    static bool Beyond(float squaredDistance, float distance) => distance >= 0f && squaredDistance >= distance * distance;
 }

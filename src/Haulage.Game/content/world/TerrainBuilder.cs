@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
 
@@ -42,24 +43,40 @@ public static class TerrainBuilder
         return squares;
     }
 
+    /// <summary>One square's land: its ground, its trees and its collision ground.</summary>
+    readonly record struct Square(IReadOnlyList<Mesh> Ground, IReadOnlyList<Mesh> Trees, ColliderMesh Collider);
+
     public static void Build(WorldLayout layout, ChunkSet chunks)
     {
         var squares = Squares(layout);
-        Parallel.ForEach(squares, square => BuildSquare(layout, chunks, square.X, square.Z, square.Section));
+        // The squares are made side by side, each into geometry of its own, and handed to the chunks in turn after.
+        var built = new Square[squares.Count];
+        Parallel.For(0, squares.Count, k => built[k] = BuildSquare(layout, squares[k].X, squares[k].Z));
+        for (int k = 0; k < squares.Count; k++)
+        {
+            var (x, z, section) = squares[k];
+            var at = Inside(x, z);
+            chunks.Add(section, at, Surface.Ground, built[k].Ground);
+            chunks.Add(section, at, built[k].Collider);
+            chunks.Add(section, at, Surface.Trees, built[k].Trees);
+        }
     }
 
-    static void BuildSquare(WorldLayout layout, ChunkSet chunks, int cx, int cz, int section)
+    /// <summary>A point just inside the square, for the chunk it belongs to.</summary>
+    static Vector3 Inside(int cx, int cz) => new(cx * ChunkSet.Size + 1, 0, cz * ChunkSet.Size + 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static Square BuildSquare(WorldLayout layout, int cx, int cz)
     {
         var terrain = layout.Terrain;
         var origin = new Vector2(cx * ChunkSet.Size, cz * ChunkSet.Size);
-        // One ring more than the chunk's vertices, for the normals at its edge.
-        var h = new float[Cells + 3, Cells + 3];
+        var h = new Ring();
         for (int j = 0; j < Cells + 3; j++)
             for (int i = 0; i < Cells + 3; i++)
                 h[i, j] = terrain.Height(origin + new Vector2((i - 1) * Spacing, (j - 1) * Spacing));
 
-        var centre3 = new Vector3(origin.X + 1, 0, origin.Y + 1);
-        var mesh = chunks.Mesh(section, centre3, Surface.Ground);
+        var mesh = new MeshBuilder();
+        mesh.Reserve((Cells + 1) * (Cells + 1), Cells * Cells * 6);
         var first = mesh.VertexCount;
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
@@ -69,7 +86,9 @@ public static class TerrainBuilder
                 mesh.Vertex(new Vector3(p.X, h[i + 1, j + 1], p.Y), normal, p / 16f, Colour(terrain, p, h[i + 1, j + 1], normal));
             }
         // A quad is left out round a tunnel mouth when any of it could reach the hole (its centre within the hole plus half its diagonal).
-        bool Open(int i, int j, int span) => layout.NearPortal(origin + new Vector2((i + span / 2f) * Spacing, (j + span / 2f) * Spacing), span * Spacing * 0.7f - Spacing * 0.7f);
+        // Most squares lie far from every mouth: none of their quads can be.
+        var nearMouth = layout.NearPortal(origin + new Vector2(ChunkSet.Size / 2), ChunkSet.Size * 0.71f + Spacing * 0.7f + 1f);
+        bool Open(int i, int j, int span) => nearMouth && layout.NearPortal(origin + new Vector2((i + span / 2f) * Spacing, (j + span / 2f) * Spacing), span * Spacing * 0.7f - Spacing * 0.7f);
         for (int j = 0; j < Cells; j++)
             for (int i = 0; i < Cells; i++)
             {
@@ -82,7 +101,7 @@ public static class TerrainBuilder
         // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it:
         // by a hand near the roads (their cuttings), by a wheel's sink out in the fields. Every collision triangle
         // costs time when its section streams in.
-        var collider = chunks.Collider(section, centre3);
+        var collider = new ColliderMesh();
         var tolerance = layout.Terrain.RoadDistance(origin + new Vector2(Cells * Spacing / 2)) < NearRoad ? 0.05f : 1000f;
         Vector3 At(int i, int j) => new(origin.X + i * Spacing, h[i + 1, j + 1], origin.Y + j * Spacing);
         void Quad(int i, int j, int span) => collider.Quad(At(i, j), At(i, j + span), At(i + span, j + span), At(i + span, j));
@@ -99,11 +118,28 @@ public static class TerrainBuilder
                 else Quad(i, j, 2);
             }
 
-        Forest.Plant(layout, chunks.Mesh(section, centre3, Surface.Trees), origin);
+        var trees = new MeshBuilder();
+        Forest.Plant(layout, trees, origin);
+        var at = Inside(cx, cz);
+        return new Square(ChunkSet.Made(mesh, Surface.Ground, at), ChunkSet.Made(trees, Surface.Trees, at), collider);
+    }
+
+    /// <summary>The heights of a square's grid with one ring round it (for the normals at its edge), i along x.</summary>
+    sealed class Ring
+    {
+        const int Side = Cells + 3;
+        readonly float[] _heights = new float[Side * Side];
+
+        public float this[int i, int j]
+        {
+            get => _heights[j * Side + i];
+            set => _heights[j * Side + i] = value;
+        }
     }
 
     /// <summary>Whether the fine heights inside the 2 x 2 block at (i, j) lie off its two coarse triangles by more than <paramref name="tolerance"/>.</summary>
-    static bool Strays(float[,] h, int i, int j, float tolerance)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static bool Strays(Ring h, int i, int j, float tolerance)
     {
         // The coarse quad is split along its (0,0)-(2,2) diagonal, as the collider quads are.
         float h00 = h[i, j], h20 = h[i + 2, j], h02 = h[i, j + 2], h22 = h[i + 2, j + 2];

@@ -10,6 +10,13 @@ public static class TreeModel
     const int Sides = 6;
     static readonly Color Bark = new(0.36f, 0.27f, 0.18f);
 
+    /// <summary>The vertices and indices one tree adds: a trunk of four quads and one cone or two.</summary>
+    public static (int Vertices, int Indices) SizeOf(bool conifer)
+    {
+        var cones = conifer ? 1 : 2;
+        return (4 * 4 + cones * (Sides + 1), 4 * 6 + cones * Sides * 3);
+    }
+
     public static void Add(MeshBuilder b, Vector3 foot, float height, bool conifer, Color leaves)
     {
         var trunkHeight = height * (conifer ? 0.2f : 0.35f);

@@ -10,7 +10,7 @@ public sealed partial class WorldLayout
         var course = river.Course.Select(c => MapProjection.Project(c.Latitude, c.Longitude)).ToList();
         var points = Resample(course, 12f);
         RiverCourses.Add(points);
-        foreach (var p in points) Terrain.AddRiver(p);
+        Terrain.AddRiver(points);
     }
 
     void AddTunnelMassif(RoadPlan road)
@@ -24,21 +24,23 @@ public sealed partial class WorldLayout
     void MarkBridgesAndFlatten(RoadPlan road)
     {
         var path = road.Path;
+        var near = _roads.Where(other => other != road && Within(road, other, RoadProfile.HalfWidth * 2)).ToArray();
         for (int i = 0; i < path.Count; i++)
         {
             var ground = Ground(path.Positions[i]);
             if (road.Structures[i] == Structure.None && Terrain.RiverCut(ground) > 1f
                 && Terrain.Natural(ground) < path.Positions[i].Y - 1.5f)
                 road.Structures[i] = Structure.Bridge;
-            if (road.Structures[i] == Structure.None && Overpasses(road, path.Positions[i]))
+            if (road.Structures[i] == Structure.None && Overpasses(near, path.Positions[i]))
                 road.Structures[i] = Structure.Overpass;
             Terrain.AddFlat(new FlatSample(ground, path.Positions[i].Y, RoadProfile.HalfWidth + 1f, road.Structures[i], road.Sections[i]));
         }
     }
 
-    bool Overpasses(RoadPlan road, Vector3 p) =>
-        _roads.Any(other => other != road && Centres(other).Nearest(Ground(p), 1) is { Distance: < RoadProfile.HalfWidth * 2 } near
-            && p.Y - near.Point.Y > OverpassHeight / 2);
+    /// <summary>Whether the road passes over one of the roads <paramref name="near"/> it at this point.</summary>
+    bool Overpasses(RoadPlan[] near, Vector3 p) =>
+        near.Any(other => Centres(other).Nearest(Ground(p), 1) is { Distance: < RoadProfile.HalfWidth * 2 } below
+            && p.Y - below.Point.Y > OverpassHeight / 2);
 
     void FlattenYard(CityPlan city)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Haulage.Game.Content.World;
 
@@ -40,18 +41,23 @@ public sealed partial class WorldLayout
     /// </summary>
     List<Vector2> ClearestWinding(MapNode from, MapNode to, float length)
     {
-        var best = (Clearance: float.MinValue, Line: new List<Vector2>());
-        for (int variant = 0; variant < 8; variant++)
+        // The ways are worked out side by side (they only read the laid points), then weighed in their order.
+        var ways = new (float Clearance, List<Vector2> Line)[8];
+        Parallel.For(0, ways.Length, variant =>
         {
             var line = Wind(from.Ground, to.Ground, length, variant);
             var clearance = float.MaxValue;
-            foreach (var p in line.Where((_, i) => i % 4 == 0))
+            for (int i = 0; i < line.Count; i += 4)
             {
+                var p = line[i];
                 if (Vector2.Distance(p, from.Ground) < 150f || Vector2.Distance(p, to.Ground) < 150f) continue;
                 clearance = MathF.Min(clearance, _laid.DistanceTo(p));
             }
-            if (clearance > best.Clearance + 1f) best = (clearance, line);
-        }
+            ways[variant] = (clearance, line);
+        });
+        var best = (Clearance: float.MinValue, Line: new List<Vector2>());
+        foreach (var way in ways)
+            if (way.Clearance > best.Clearance + 1f) best = way;
         return best.Line;
     }
 
@@ -68,23 +74,35 @@ public sealed partial class WorldLayout
         var lean = (variant / 2) % 2 == 0 ? 0.45f : -0.45f;
         var waves = Math.Max(1, (int)MathF.Round(chord / 800f)) + variant / 4;
         var count = Math.Max(8, (int)(chord / 10f));
+        // Every line of the search has the same shape, only wider or narrower: its sines are worked out once.
+        var straight = new Vector2[count + 1];
+        var shape = new float[count + 1];
+        for (int i = 0; i <= count; i++)
+        {
+            var u = (float)i / count;
+            straight[i] = a + (b - a) * u;
+            shape[i] = MathF.Sin(waves * MathF.PI * u) + lean * MathF.Sin((waves + 1) * MathF.PI * u);
+        }
+        Vector2 Point(int i, float amplitude) => straight[i] + side * (amplitude * shape[i]);
         List<Vector2> Line(float amplitude)
         {
             var points = new List<Vector2>(count + 1);
-            for (int i = 0; i <= count; i++)
-            {
-                var u = (float)i / count;
-                var offset = amplitude * (MathF.Sin(waves * MathF.PI * u) + lean * MathF.Sin((waves + 1) * MathF.PI * u));
-                points.Add(a + (b - a) * u + side * offset);
-            }
+            for (int i = 0; i <= count; i++) points.Add(Point(i, amplitude));
             return points;
+        }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        float LengthAt(float amplitude)
+        {
+            var sum = 0f;
+            for (int i = 1; i <= count; i++) sum += Vector2.Distance(Point(i - 1, amplitude), Point(i, amplitude));
+            return sum;
         }
         if (length <= chord) return Line(0f);
         float lo = 0f, hi = chord;
         for (int i = 0; i < 30; i++)
         {
             var mid = (lo + hi) / 2;
-            if (LengthOf(Line(mid)) < length) lo = mid;
+            if (LengthAt(mid) < length) lo = mid;
             else hi = mid;
         }
         return Line((lo + hi) / 2);
@@ -173,15 +191,21 @@ public sealed partial class WorldLayout
             var points = upper.ControlPoints.ToArray();
             for (int a = 0; a < b; a++)
             {
+                if (!Within(upper, _roads[a], OverpassReach)) continue;
+                var shared = SharedNodes(upper, _roads[a]);
                 var lower = Centres(_roads[a]);
-                var crossing = Enumerable.Range(0, upper.Path.Count)
-                    .Where(i => !NearSharedNode(upper, _roads[a], upper.Path.Positions[i]))
-                    .Select(i => (Frame: i, Near: lower.Nearest(Ground(upper.Path.Positions[i]), 1)))
-                    .Where(c => c.Near is { Distance: < OverpassReach })
-                    .OrderBy(c => c.Near!.Value.Distance).FirstOrDefault();
-                if (crossing.Near is not { } near) continue;
-                var at = upper.Path.Positions[crossing.Frame];
-                var top = near.Point.Y + OverpassHeight;
+                // The nearest approach, the first of equals.
+                (int Frame, Vector3 Point, float Distance)? crossing = null;
+                for (int i = 0; i < upper.Path.Count; i++)
+                {
+                    var p = upper.Path.Positions[i];
+                    if (NearAny(shared, p)) continue;
+                    if (lower.Nearest(Ground(p), 1) is not { Distance: < OverpassReach } near) continue;
+                    if (crossing is null || near.Distance < crossing.Value.Distance) crossing = (i, near.Point, near.Distance);
+                }
+                if (crossing is not { } found) continue;
+                var at = upper.Path.Positions[found.Frame];
+                var top = found.Point.Y + OverpassHeight;
                 for (int k = 0; k < points.Length; k++)
                 {
                     var run = Vector2.Distance(Ground(points[k]), Ground(at));
@@ -194,8 +218,40 @@ public sealed partial class WorldLayout
 
     const float OverpassReach = 30f, OverpassHeight = 7.5f;
 
-    bool NearSharedNode(RoadPlan a, RoadPlan b, Vector3 p) =>
-        new[] { a.From, a.To }.Intersect([b.From, b.To]).Any(n => Vector2.Distance(n.Ground, Ground(p)) < 150f);
+    /// <summary>The towns two roads both end at.</summary>
+    static MapNode[] SharedNodes(RoadPlan a, RoadPlan b) => new[] { a.From, a.To }.Intersect([b.From, b.To]).ToArray();
+
+    /// <summary>Whether a point lies near a town two roads share, where they meet rather than cross.</summary>
+    static bool NearAny(MapNode[] shared, Vector3 p)
+    {
+        foreach (var n in shared)
+            if (Vector2.Distance(n.Ground, Ground(p)) < 150f) return true;
+        return false;
+    }
+
+    /// <summary>Whether any part of one road could come within <paramref name="reach"/> of the other, by their bounds.</summary>
+    bool Within(RoadPlan a, RoadPlan b, float reach)
+    {
+        var (aMin, aMax) = Bounds(a);
+        var (bMin, bMax) = Bounds(b);
+        // A metre more, so rounding never parts two roads that do come that near.
+        reach += 1f;
+        return aMin.X - reach <= bMax.X && bMin.X - reach <= aMax.X && aMin.Y - reach <= bMax.Y && bMin.Y - reach <= aMax.Y;
+    }
+
+    readonly Dictionary<RoadPlan, (Vector2 Min, Vector2 Max)> _bounds = new();
+
+    (Vector2 Min, Vector2 Max) Bounds(RoadPlan road)
+    {
+        if (_bounds.TryGetValue(road, out var bounds)) return bounds;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var p in road.Path.Positions)
+        {
+            min = Vector2.Min(min, Ground(p));
+            max = Vector2.Max(max, Ground(p));
+        }
+        return _bounds[road] = (min, max);
+    }
 
     readonly Dictionary<RoadPlan, PointSet> _centres = new();
 

@@ -20,7 +20,7 @@ public sealed partial class WorldLayout
         var length = path.Distances[last] - path.Distances[first];
         var parts = Math.Max(1, (int)MathF.Ceiling(length / SectionLength));
         var firstSection = _sections.Count;
-        for (int k = 0; k < parts; k++) _sections.Add(new SectionPlan(_sections.Count, $"Highway{_sections.Count - WorldTable.Cities.Length + 1}", null));
+        for (int k = 0; k < parts; k++) _sections.Add(new SectionPlan(_sections.Count, $"Highway{_sections.Count - Map.Cities.Count + 1}", null));
         for (int i = first; i <= last; i++)
         {
             var k = Math.Min(parts - 1, (int)((path.Distances[i] - path.Distances[first]) / length * parts));

@@ -4,7 +4,7 @@ using Haulage.Game.Saved;
 namespace Haulage.Game.Content.World;
 
 /// <summary>
-/// The world's ground plan worked out from the table: where every town sits, how each motorway winds and climbs
+/// The world's ground plan worked out from a map table: where every town sits, how each motorway winds and climbs
 /// between them (as long on the ground as its kilometres say), the city yards, the map sections and the terrain.
 /// Pure data; the builders turn it into objects.
 /// </summary>
@@ -30,56 +30,59 @@ public sealed partial class WorldLayout
     readonly List<CityPlan> _cities = new();
     readonly List<SectionPlan> _sections = new();
     readonly PointSet _laid = new(100f);
+    readonly List<StageTime> _stageTimes = new();
 
-    static readonly Lazy<WorldLayout> Shared = new(() => new WorldLayout(RoadGraph.Default));
+    static WorldLayout? _europe;
+    static readonly Lock EuropeLock = new();
 
-    /// <summary>The layout of the world's table, made once.</summary>
-    public static WorldLayout Default => Shared.Value;
-
-    public WorldLayout(RoadGraph graph)
+    /// <summary>The layout of the game's world, made once and shared (nothing changes a layout once it is made).</summary>
+    public static WorldLayout Default
     {
-        Graph = graph;
-        foreach (var city in WorldTable.Cities) AddNode(city.Name.ToString(), city.Latitude, city.Longitude, city);
-        foreach (var town in WorldTable.Towns) AddNode(town.Name, town.Latitude, town.Longitude, null);
-
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var n in _nodes.Values)
+        get
         {
-            min = Vector2.Min(min, n.Ground);
-            max = Vector2.Max(max, n.Ground);
+            lock (EuropeLock) return _europe ??= new WorldLayout(WorldMap.Europe);
         }
-        Min = min - new Vector2(900);
-        Max = max + new Vector2(900);
-        Terrain = new Terrain(Min, Max);
-
-        foreach (var n in _nodes.Values) n.Position = new Vector3(n.Ground.X, Heights.Gentle(n.Ground.X, n.Ground.Y), n.Ground.Y);
-        foreach (var city in WorldTable.Cities) _sections.Add(new SectionPlan(_sections.Count, city.Name.ToString(), city));
-        for (int i = 0; i < graph.Highways.Count; i++) _roads.Add(LayRoad(i, graph.Highways[i]));
-        LiftCrossings();
-        foreach (var road in _roads) AssignSections(road);
-        foreach (var n in _nodes.Values.Where(n => n.City is null)) n.Section = NearestRoadSection(n);
-        foreach (var city in WorldTable.Cities) _cities.Add(PlanCity(city));
-        foreach (var road in _roads) FindPortals(road);
-        foreach (var (road, frame, outward) in Portals) Terrain.AddPortal(Ground(road.Path.Positions[frame]), Ground(outward));
-
-        foreach (var road in _roads)
-            for (int i = 0; i < road.Path.Count; i += 2)
-                Terrain.AddRoadLine(Ground(road.Path.Positions[i]), road.Sections[i]);
-        foreach (var city in _cities)
-            for (float z = CityPlan.AccessEndZ; z <= CityPlan.YardHalfDepth; z += 16f)
-                Terrain.AddRoadLine(Ground(city.Yard(0, z)), city.Section);
-        foreach (var river in WorldTable.Rivers) StampRiver(river);
-        foreach (var road in _roads) AddTunnelMassif(road);
-        foreach (var road in _roads) MarkBridgesAndFlatten(road);
-        foreach (var n in _nodes.Values) Terrain.AddFlat(new FlatSample(n.Ground, n.Position.Y, PlazaRadius, Structure.None, n.Section));
-        foreach (var city in _cities) FlattenYard(city);
     }
 
+    /// <summary>The shared layout of the game's world, or null while nothing has made it yet.</summary>
+    public static WorldLayout? DefaultIfMade
+    {
+        get
+        {
+            lock (EuropeLock) return _europe;
+        }
+    }
+
+    /// <summary>Shares a layout of the game's world made stage by stage; if one was shared meanwhile, that one stays.</summary>
+    internal static WorldLayout ShareDefault(WorldLayout made)
+    {
+        lock (EuropeLock) return _europe ??= made;
+    }
+
+    /// <summary>The layout of a map, worked out at once.</summary>
+    public WorldLayout(WorldMap map) : this(map, planned: true) { }
+
+    WorldLayout(WorldMap map, bool planned)
+    {
+        Map = map;
+        Graph = new RoadGraph(map.Highways);
+        if (planned) foreach (var _ in Plan()) { }
+    }
+
+    /// <summary>A layout of the map with no stage run yet: walking <see cref="Plan"/> works it out, a stage a step.</summary>
+    internal static WorldLayout Unplanned(WorldMap map) => new(map, planned: false);
+
+    internal IEnumerable<string> Plan() => WorldStages.Run(this, Stages, _stageTimes);
+
+    /// <summary>How long each stage of the layout took.</summary>
+    public IReadOnlyList<StageTime> StageTimes => _stageTimes;
+
+    /// <summary>The table the layout was worked out from.</summary>
+    public WorldMap Map { get; }
     public RoadGraph Graph { get; }
-    public Terrain Terrain { get; }
-    public Vector2 Min { get; }
-    public Vector2 Max { get; }
+    public Terrain Terrain { get; private set; } = null!;
+    public Vector2 Min { get; private set; }
+    public Vector2 Max { get; private set; }
     public IReadOnlyCollection<MapNode> Nodes => _nodes.Values;
     public IReadOnlyList<RoadPlan> Roads => _roads;
     public IReadOnlyList<CityPlan> Cities => _cities;

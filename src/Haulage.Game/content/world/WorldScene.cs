@@ -13,11 +13,12 @@ public static class WorldScene
 {
     public static readonly string[] Viewpoints = ["city", "highway", "bridge", "tunnel", "alps"];
 
-    public static BuiltWorld Build(Scene scene) => Build(scene, "city");
-
-    public static BuiltWorld Build(Scene scene, string viewpoint)
+    /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1).</summary>
+    /// <param name="world">The world to look at; without one, the game's.</param>
+    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city", WorldLayout? world = null)
     {
-        var world = WorldBuilder.Build(scene);
+        var builder = new WorldBuilder(scene, world);
+        foreach (var done in builder.Run()) yield return done;
         var sun = scene.Create("Sun").AddComponent<Light>();
         sun.Transform.Rotation = EulerMath.FromEuler(50, -30, 0);
         sun.Intensity = 1.1f;
@@ -25,10 +26,9 @@ public static class WorldScene
         camera.Tag = "MainCamera";
         var lens = camera.AddComponent<Camera>();
         lens.FarClip = 1200f;
-        var (eye, target) = Look(WorldLayout.Default, viewpoint);
+        var (eye, target) = Look(builder.Layout, viewpoint);
         camera.Transform.Position = eye;
         camera.Transform.LookAt(target);
-        return world;
     }
 
     /// <summary>Where the camera stands and what it looks at for a viewpoint; unknown names look at the city.</summary>
@@ -49,12 +49,12 @@ public static class WorldScene
                     }
                 break;
             case "tunnel":
-            {
-                var road = layout.Roads.First(r => r.Highway.Tunnel is not null);
-                var i = Array.IndexOf(road.Structures, Structure.Tunnel);
-                var p = road.Path.Positions[i];
-                return (p - road.Path.Forwards[i] * 90f + Vector3.UnitY * 9f, p + Vector3.UnitY * 4f);
-            }
+                {
+                    var road = layout.Roads.First(r => r.Highway.Tunnel is not null);
+                    var i = Array.IndexOf(road.Structures, Structure.Tunnel);
+                    var p = road.Path.Positions[i];
+                    return (p - road.Path.Forwards[i] * 90f + Vector3.UnitY * 9f, p + Vector3.UnitY * 4f);
+                }
             case "alps":
                 return AlongRoad(layout.Roads.First(r => r.Name == "Munich to Innsbruck"), 0.7f, 25f);
         }

@@ -3,7 +3,9 @@ using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI.Testing;
 using Haulage.Game.Content.Main;
+using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
+using Haulage.Game.Tests.Content.World;
 
 namespace Haulage.Game.Tests.Content.Main;
 
@@ -12,23 +14,32 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame(float firstFrame, Action<Runtime>? prepare)
+    MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores)
     {
-        Runtime = new Runtime();
+        Runtime = stores is null ? new Runtime() : new Runtime(stores);
         prepare?.Invoke(Runtime);
-        Runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+        Runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, world));
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
+        Init = Runtime.Find("Main Camera")!.GetComponent<Init>()!;
         Runtime.Step(firstFrame);
     }
 
     /// <param name="firstFrame">The window's first frame after a load is 0 s long, the next ones the longest there are.</param>
+    /// <param name="world">
+    /// The world to drive in: the game's, or <see cref="SmallWorld.Layout"/> where the test is about the start
+    /// of the drive and not the country (a Berlin yard like the real one's, built in a fraction of the time).
+    /// </param>
     /// <param name="prepare">Runs on the new runtime before the scene is built (resources of the test's own).</param>
-    public static MainGame Start(float firstFrame = Step, Action<Runtime>? prepare = null) => new(firstFrame, prepare);
+    /// <param name="stores">A data folder for the game's own stores; else the game plays on the test's.</param>
+    public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null) =>
+        new(firstFrame, world, prepare, stores);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
-    public Init Init => Init.instance!;
+
+    /// <summary>This scene's hub, found in its own runtime (not the process-wide last one woken).</summary>
+    public Init Init { get; }
     public GameObject Truck => Init.truck!;
 
     /// <summary>The object at a path under an active root, hidden or not.</summary>

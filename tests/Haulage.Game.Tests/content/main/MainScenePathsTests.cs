@@ -1,3 +1,4 @@
+using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Tests.Saved;
 
@@ -5,8 +6,10 @@ namespace Haulage.Game.Tests.Content.Main;
 
 /// <summary>The object paths the driving components find the scene by, present in the built "Main" scene.</summary>
 [Collection("Stores")]
-public class MainScenePathsTests : FreshStores
+public class MainScenePathsTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
+    readonly StoreScope _stores = shared.Fresh();
+
     public static TheoryData<string[]> Groups => new()
     {
         new[] { "Truck", "Truck/Arrow", "Map", "Map/Cities", "Map/LoadMap", "Areas", "Areas/Cities/Vienna", "Areas/SpawnPoints/Milan/TruckSpawn", "Areas/SpawnPoints/Milan/TrailerSpawn", "Areas/DeliverAreas/Prague/ParkPoint" },
@@ -21,7 +24,7 @@ public class MainScenePathsTests : FreshStores
     [MemberData(nameof(Groups))]
     public void Every_object_path_the_components_use_is_in_the_scene(string[] paths)
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         var missing = paths.Where(p => game.Find(p) is null).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
@@ -29,7 +32,7 @@ public class MainScenePathsTests : FreshStores
     [Fact]
     public void The_buttons_the_player_presses_take_the_press_at_their_own_place()
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         foreach (var path in new[] { "UI/Pause", "UI/Controls/CC", "UI/Controls/Gear", "UI/DashBoard/Change Camera Button", "UI/DashBoard/Headlights Button", "UI/Controls/SteeeringWheel/Horn" })
         {
             var hit = game.Runtime.UI.Raycast(game.Ui.PointOf(path))?.GameObject;
@@ -37,4 +40,6 @@ public class MainScenePathsTests : FreshStores
             Assert.NotNull(game.Get(path).GetComponent<Button>());
         }
     }
+
+    public void Dispose() => _stores.Dispose();
 }

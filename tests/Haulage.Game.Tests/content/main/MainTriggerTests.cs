@@ -1,3 +1,4 @@
+using Haulage.Engine.Stores;
 using System.Numerics;
 using Haulage.Engine.Audio;
 using Haulage.Engine.UI;
@@ -8,14 +9,19 @@ using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Content.Main;
 
-/// <summary>The depot, tunnel and city triggers of the real scene, met by the carried truck.</summary>
+/// <summary>
+/// The depot, tunnel and city triggers of the real scene, met by the carried truck. The tests share one scene:
+/// each carries the truck to where it starts and leaves every volume it entered.
+/// </summary>
 [Collection("Stores")]
-public class MainTriggerTests : FreshStores
+public class MainTriggerTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
+    readonly StoreScope _stores = shared.Fresh();
+
     [Fact]
     public void Every_city_volume_lists_the_other_eight_cities_with_their_road_distances()
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         foreach (var city in Enum.GetValues<Custom.Cities>())
         {
             var jobs = game.Get("Areas/Cities/" + city).GetComponent<SetCity>()!.jobs;
@@ -27,7 +33,7 @@ public class MainTriggerTests : FreshStores
     [Fact]
     public void In_a_depot_the_job_board_button_shows_and_opens_the_navigation_page_and_driving_out_hides_it()
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         var body = game.Carry();
         var depot = game.Get("Areas/Depots/Berlin");
         var button = game.Get("UI/ShowJobList");
@@ -54,7 +60,7 @@ public class MainTriggerTests : FreshStores
     [Fact]
     public void The_rain_stops_inside_a_tunnel_and_starts_again_outside()
     {
-        var game = MainGame.Start();
+        var game = shared.Game;
         var body = game.Carry();
         var shower = game.Get("Assets/Rain").AddComponent<AudioSource>();
         var tunnel = game.Get("Areas/Tunnels").Transform.GetChild(0);
@@ -66,4 +72,6 @@ public class MainTriggerTests : FreshStores
         game.Ui.Step();
         Assert.True(shower.Enabled);
     }
+
+    public void Dispose() => _stores.Dispose();
 }

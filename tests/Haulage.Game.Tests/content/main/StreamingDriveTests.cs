@@ -1,17 +1,24 @@
+using Haulage.Engine.Stores;
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Game.Content.World;
 using Haulage.Game.Navigation;
 using Haulage.Game.Saved;
+using Haulage.Game.Tests.Content.World;
 using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Content.Main;
 
-/// <summary>The truck carried from one city to the next along the motorway, through the real scene's streaming and city volumes.</summary>
+/// <summary>
+/// The truck carried from one city to the next along the motorway, through the real scene's streaming and city
+/// volumes. The drives share one scene: each first leaves wherever the truck stood for the middle of its road.
+/// </summary>
 [Collection("Stores")]
-public class StreamingDriveTests : FreshStores
+public class StreamingDriveTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
+    readonly StoreScope _stores = shared.Fresh();
+
     /// <summary>The truck's colliders reach this far from its origin; nearer a volume's face the answer may go either way.</summary>
     const float Margin = 15f;
 
@@ -21,7 +28,7 @@ public class StreamingDriveTests : FreshStores
     public void Along_a_motorway_only_the_sections_around_the_truck_are_active_and_the_city_is_set_only_inside_one(string roadName)
     {
         var road = WorldLayout.Default.Roads.First(r => r.Name == roadName);
-        var game = MainGame.Start();
+        var game = shared.Game;
         var body = game.Carry();
         var loadVolumes = game.Get("Map/LoadMap").Transform.Children.Select(c => c.GameObject).ToList();
         var cityVolumes = game.Get("Areas/Cities").Transform.Children.Select(c => c.GameObject).ToList();
@@ -82,7 +89,7 @@ public class StreamingDriveTests : FreshStores
     public void With_grass_off_the_sections_wake_without_their_trees()
     {
         Prefs.Grass = "Off";
-        var game = MainGame.Start();
+        var game = MainGame.Start(world: SmallWorld.Layout);
         game.Carry();
         game.Ui.Step(3);
         var sections = game.Get("Map/Cities").Transform.Children.Concat(game.Get("Map").Transform.Children.Where(c => c.Name is not ("Cities" or "LoadMap")));
@@ -98,4 +105,6 @@ public class StreamingDriveTests : FreshStores
         var gap = Vector3.Abs(local) - half;
         return gap.X <= 0 && gap.Y <= 0 && gap.Z <= 0 ? -MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) : -new Vector3(MathF.Max(gap.X, 0), MathF.Max(gap.Y, 0), MathF.Max(gap.Z, 0)).Length();
     }
+
+    public void Dispose() => _stores.Dispose();
 }

@@ -3,16 +3,20 @@ using Haulage.Game.Content.World;
 
 namespace Haulage.Game.Tests.Content.World;
 
-/// <summary>The whole world built once into a live scene, shared by the world's tests.</summary>
-public sealed class BuiltWorldFixture
+/// <summary>A world built once into a live scene of its own, shared by the tests that read it: the game's world unless given another.</summary>
+public class BuiltWorldFixture
 {
-    public BuiltWorldFixture()
+    public BuiltWorldFixture() : this(WorldLayout.Default) { }
+
+    protected BuiltWorldFixture(WorldLayout layout)
     {
+        Layout = layout;
         Runtime = new Runtime();
-        Runtime.Scenes.Register("World", scene => World = WorldBuilder.Build(scene));
+        Runtime.Scenes.Register("World", scene => World = WorldBuilder.Build(scene, layout));
         Runtime.Scenes.LoadScene("World");
     }
 
+    public WorldLayout Layout { get; }
     public Runtime Runtime { get; }
     public BuiltWorld World { get; private set; } = null!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;

@@ -5,29 +5,34 @@ using Haulage.Game.Content.World;
 
 namespace Haulage.Game.Tests.Content.World;
 
+/// <summary>Over every lane of the small world and the game's, the ground leaves a truck its room.</summary>
 [Collection("World")]
-public class GroundClearanceTests(BuiltWorldFixture fixture)
+public class GroundClearanceTests(BuiltWorldFixture europe, SmallWorldFixture small) : IClassFixture<SmallWorldFixture>
 {
+    public static TheoryData<string> Worlds => new("small", "europe");
+
+    BuiltWorldFixture World(string name) => name == "small" ? small : europe;
+
     // The drawn ground, not the height function: between its grid points a triangle can rise into the road
     // (as one did at the tunnel mouths). Over every lane the ground stays under the road, or above the tube
     // in a tunnel.
-    [Fact]
-    public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through() =>
-        AssertClear(fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
+    [Theory, MemberData(nameof(Worlds))]
+    public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through(string world) =>
+        AssertClear(World(world).Layout, World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
             .Where(r => r.SharedMaterial!.Name == "Ground").Select(r => (r.Mesh!.Vertices, r.Mesh.Indices)), headroom: float.MaxValue);
 
     // The coarse collision ground is the one the wheels meet; it holds the overpasses' decks too, which leave a truck headroom.
-    [Fact]
-    public void The_collision_ground_never_reaches_into_the_space_a_truck_drives_through() =>
-        AssertClear(fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshCollider>())
+    [Theory, MemberData(nameof(Worlds))]
+    public void The_collision_ground_never_reaches_into_the_space_a_truck_drives_through(string world) =>
+        AssertClear(World(world).Layout, World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshCollider>())
             .Select(c => (c.Vertices, c.Indices)), headroom: 5f);
 
-    static void AssertClear(IEnumerable<(Vector3[] Vertices, int[] Indices)> meshes, float headroom)
+    static void AssertClear(WorldLayout layout, IEnumerable<(Vector3[] Vertices, int[] Indices)> meshes, float headroom)
     {
         var ground = meshes.GroupBy(m => ChunkSet.Cell(BoundingBox.Of(m.Vertices).Center))
             .ToDictionary(g => g.Key, g => g.ToList());
         var faults = new List<string>();
-        foreach (var road in WorldLayout.Default.Roads)
+        foreach (var road in layout.Roads)
             for (int i = 0; i < road.Path.Count; i++)
                 foreach (var x in new[] { -RoadProfile.LaneOffset, RoadProfile.LaneOffset })
                 {

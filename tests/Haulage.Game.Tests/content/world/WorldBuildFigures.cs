@@ -19,7 +19,7 @@ public class WorldBuildFigures(BuiltWorldFixture fixture, ITestOutputHelper outp
         output.WriteLine($"{colliders.Count} chunk colliders, {colliders.Sum(c => c.Indices.Length / 3)} collision triangles, at most {colliders.Max(c => c.Indices.Length / 3)} in one");
         output.WriteLine($"managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F0} MB, working set {Environment.WorkingSet / 1e6:F0} MB");
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        _ = new Haulage.Game.Content.World.WorldLayout(Haulage.Game.Content.World.RoadGraph.Default);
+        _ = new Haulage.Game.Content.World.WorldLayout(Haulage.Game.Content.World.WorldMap.Europe);
         output.WriteLine($"layout alone {clock.ElapsedMilliseconds} ms");
         Assert.True(renderers.Count > 0);
     }

@@ -4,17 +4,25 @@ using Haulage.Game.Content.World;
 
 namespace Haulage.Game.Tests.Content.World;
 
+/// <summary>
+/// The rules of the layout and its builders, each shown on the small world (where a fault shows in a few roads)
+/// and held on the game's; and the lie of the game's land.
+/// </summary>
 [Collection("World")]
-public class WorldGeometryTests(BuiltWorldFixture fixture)
+public class WorldGeometryTests(BuiltWorldFixture europe, SmallWorldFixture small) : IClassFixture<SmallWorldFixture>
 {
-    static readonly WorldLayout Layout = WorldLayout.Default;
+    public static TheoryData<string> Worlds => new("small", "europe");
+
+    BuiltWorldFixture World(string name) => name == "small" ? small : europe;
+
+    static readonly WorldLayout Europe = WorldLayout.Default;
 
     // Triangles are clockwise seen from the side they face and agree with their vertex normals; the ground,
     // the roads and the water face up.
-    [Fact]
-    public void Every_world_mesh_is_wound_to_face_its_normals_and_the_ground_faces_up()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Every_world_mesh_is_wound_to_face_its_normals_and_the_ground_faces_up(string world)
     {
-        foreach (var renderer in fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>()))
+        foreach (var renderer in World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>()))
         {
             var mesh = renderer.Mesh!;
             var up = renderer.SharedMaterial!.Name is "Ground" or "Road" or "Water";
@@ -31,18 +39,19 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
         }
     }
 
-    [Fact]
-    public void Open_road_lies_on_the_ground_tunnels_run_under_rock_and_bridges_over_water()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Open_road_lies_on_the_ground_tunnels_run_under_rock_and_bridges_over_water(string world)
     {
+        var layout = World(world).Layout;
         int bridges = 0, tunnels = 0;
-        foreach (var road in Layout.Roads)
+        foreach (var road in layout.Roads)
             for (int i = 0; i < road.Path.Count; i++)
             {
                 var centre = road.Path.Positions[i];
                 foreach (var x in new[] { -RoadProfile.HalfWidth, 0f, RoadProfile.HalfWidth })
                 {
                     var p = WorldLayout.Ground(road.Path.Beside(i, new Vector2(x, 0)));
-                    var ground = Layout.Terrain.Height(p);
+                    var ground = layout.Terrain.Height(p);
                     switch (road.Structures[i])
                     {
                         case Structure.None:
@@ -53,7 +62,7 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
                             tunnels++;
                             break;
                         case Structure.Bridge:
-                            if (x == 0f) Assert.True(Layout.Terrain.RiverCut(p) > 1f);
+                            if (x == 0f) Assert.True(layout.Terrain.RiverCut(p) > 1f);
                             bridges++;
                             break;
                         case Structure.Overpass:
@@ -67,14 +76,14 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
         Assert.True(tunnels > 0 && bridges > 0, $"{tunnels} tunnel and {bridges} bridge samples");
     }
 
-    [Fact]
-    public void Tunnels_are_lit_by_lamps_under_the_ceiling_the_whole_way_through()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Tunnels_are_lit_by_lamps_under_the_ceiling_the_whole_way_through(string world)
     {
-        var lamps = fixture.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
+        var lamps = World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
             .Where(r => r.SharedMaterial!.Name == nameof(Surface.Lamps))
             .SelectMany(r => r.Mesh!.Vertices).ToArray();
         Assert.NotEmpty(lamps);
-        foreach (var road in Layout.Roads.Where(r => r.Highway.Tunnel is not null))
+        foreach (var road in World(world).Layout.Roads.Where(r => r.Highway.Tunnel is not null))
             for (int i = 0; i < road.Path.Count; i++)
             {
                 if (road.Structures[i] != Structure.Tunnel) continue;
@@ -89,11 +98,12 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
     }
 
     // Beyond the headwall's reach the ground has to meet the mountain at the portal's face, or it stands up in spikes.
-    [Fact]
-    public void Beside_each_tunnel_mouth_the_ground_meets_the_mountain_without_a_step()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Beside_each_tunnel_mouth_the_ground_meets_the_mountain_without_a_step(string world)
     {
-        Assert.NotEmpty(Layout.Portals);
-        foreach (var (road, frame, outward) in Layout.Portals)
+        var layout = World(world).Layout;
+        Assert.NotEmpty(layout.Portals);
+        foreach (var (road, frame, outward) in layout.Portals)
         {
             var mouth = WorldLayout.Ground(road.Path.Positions[frame]);
             var outwards = Vector2.Normalize(WorldLayout.Ground(outward));
@@ -104,17 +114,17 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
                 for (var along = -8f; along < 16f; along += 0.5f)
                 {
                     var at = mouth + side * lateral + outwards * along;
-                    var step = Layout.Terrain.Height(at + outwards * 0.5f) - Layout.Terrain.Height(at);
+                    var step = layout.Terrain.Height(at + outwards * 0.5f) - layout.Terrain.Height(at);
                     Assert.True(MathF.Abs(step) < 2f, $"{road.Name}: a {step:F1} m step in the ground {lateral} m beside the mouth, {along} m out");
                 }
             }
         }
     }
 
-    [Fact]
-    public void Motorways_that_cross_away_from_their_towns_pass_one_over_the_other()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Motorways_that_cross_away_from_their_towns_pass_one_over_the_other(string world)
     {
-        var roads = Layout.Roads;
+        var roads = World(world).Layout.Roads;
         foreach (var a in roads)
             foreach (var b in roads.Where(r => r.Index > a.Index))
             {
@@ -129,10 +139,10 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
             }
     }
 
-    [Fact]
-    public void Each_motorway_is_as_long_as_its_kilometres_and_climbs_at_most_six_percent()
+    [Theory, MemberData(nameof(Worlds))]
+    public void Each_motorway_is_as_long_as_its_kilometres_and_climbs_at_most_six_percent(string world)
     {
-        foreach (var road in Layout.Roads)
+        foreach (var road in World(world).Layout.Roads)
         {
             // With the access road of each city at its ends, as a journey from or to that city drives it.
             var cityEnds = (road.From.City is null ? 0 : 1) + (road.To.City is null ? 0 : 1);
@@ -157,18 +167,18 @@ public class WorldGeometryTests(BuiltWorldFixture fixture)
     [InlineData("Villach", 100f, 1000f)]
     public void The_north_is_flat_and_the_alps_rise_high(string town, float minRelief, float maxRelief)
     {
-        var centre = Layout.Node(town).Ground;
+        var centre = Europe.Node(town).Ground;
         var heights = new List<float>();
         for (float z = -300; z <= 300; z += 25)
             for (float x = -300; x <= 300; x += 25)
-                heights.Add(Layout.Terrain.Natural(centre + new Vector2(x, z)));
+                heights.Add(Europe.Terrain.Natural(centre + new Vector2(x, z)));
         Assert.InRange(heights.Max() - heights.Min(), minRelief, maxRelief);
     }
 
     [Fact]
     public void The_cities_lie_as_on_the_map_of_europe()
     {
-        Vector2 At(string name) => Layout.Node(name).Ground;
+        Vector2 At(string name) => Europe.Node(name).Ground;
         Assert.True(At("Bremen").X < At("Berlin").X && At("Bremen").Y > At("Munich").Y, "Bremen is north-west");
         Assert.True(At("Vienna").X > At("Munich").X && At("Milan").X < At("Venice").X, "east and west");
         Assert.True(At("Milan").Y < At("Munich").Y && At("Venice").Y < At("Vienna").Y, "Italy is south");

@@ -6,11 +6,12 @@ namespace Haulage.Game.Tests.Content.World;
 
 public class WorldSceneTests
 {
+    // Of the small world: the scene is put together the same way round any world.
     [Fact]
     public void The_world_scene_has_the_world_a_sun_and_a_main_camera()
     {
         var runtime = new Runtime();
-        runtime.Scenes.Register("World", scene => WorldScene.Build(scene));
+        runtime.Scenes.Register("World", scene => WorldScene.Stages(scene, "city", SmallWorld.Layout));
         runtime.Scenes.LoadScene("World");
         runtime.Step(1f / 60f);
         Assert.NotNull(runtime.Find("Map/Cities/Frankfurt"));
