@@ -1,7 +1,7 @@
-using Haulage.Tests.Shared;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Haulage.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Haulage.Tests;

@@ -1,5 +1,5 @@
-using Haulage.Engine.Rendering;
 using System.Numerics;
+using Haulage.Engine.Rendering;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
 using RectangleF = System.Drawing.RectangleF;

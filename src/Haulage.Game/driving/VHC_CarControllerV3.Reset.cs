@@ -1,5 +1,5 @@
-using Haulage.Engine;
 using System.Numerics;
+using Haulage.Engine;
 
 namespace Haulage.Game.Driving;
 

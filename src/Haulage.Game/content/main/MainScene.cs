@@ -54,7 +54,7 @@ public static class MainScene
     static void TruckRoot(Scene scene)
     {
         var truck = scene.Create("Truck");
-        new GameObject("TrafficSpawner", new GameObject("Camera", truck.Transform).Transform);
+        _ = new GameObject("TrafficSpawner", new GameObject("Camera", truck.Transform).Transform);
         var arrow = new GameObject("Arrow", truck.Transform);
         var renderer = arrow.AddComponent<MeshRenderer>();
         renderer.Mesh = ArrowMesh();
@@ -89,10 +89,10 @@ public static class MainScene
         var weather = new GameObject("Weather", assets.Transform).AddComponent<AudioSource>();
         weather.Mute = true;
         weather.PlayOnAwake = false;
-        new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
-        new GameObject("MenuNavigation", assets.Transform);
-        new GameObject("TruckDetail", assets.Transform);
-        new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
+        _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
+        _ = new GameObject("MenuNavigation", assets.Transform);
+        _ = new GameObject("TruckDetail", assets.Transform);
+        _ = new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
         return sky;
     }
 

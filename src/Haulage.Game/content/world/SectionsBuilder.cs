@@ -17,12 +17,12 @@ public static class SectionsBuilder
     {
         var map = new GameObject("Map");
         var cities = new GameObject("Cities", map.Transform);
-        new GameObject("LoadMap", map.Transform);
+        _ = new GameObject("LoadMap", map.Transform);
         var sections = new List<GameObject>();
         foreach (var plan in layout.Sections)
         {
             var section = new GameObject(plan.Name, plan.City is null ? map.Transform : cities.Transform);
-            new GameObject("Grass", section.Transform);
+            _ = new GameObject("Grass", section.Transform);
             sections.Add(section);
             world.Sections[plan.Name] = section;
         }

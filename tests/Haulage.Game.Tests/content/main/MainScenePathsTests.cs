@@ -6,7 +6,7 @@ namespace Haulage.Game.Tests.Content.Main;
 
 /// <summary>The object paths the driving components find the scene by, present in the built "Main" scene.</summary>
 [Collection("Stores")]
-public class MainScenePathsTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
+public sealed class MainScenePathsTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();
 

@@ -1,6 +1,6 @@
-using Haulage.Engine.Stores;
 using System.Numerics;
 using Haulage.Engine.Audio;
+using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.World;
 using Haulage.Game.Navigation;
@@ -14,7 +14,7 @@ namespace Haulage.Game.Tests.Content.Main;
 /// each carries the truck to where it starts and leaves every volume it entered.
 /// </summary>
 [Collection("Stores")]
-public class MainTriggerTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
+public sealed class MainTriggerTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();
 

@@ -1,7 +1,7 @@
-using Haulage.Engine.Stores;
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Engine.Stores;
 using Haulage.Game.Content.World;
 using Haulage.Game.Navigation;
 using Haulage.Game.Saved;
@@ -15,7 +15,7 @@ namespace Haulage.Game.Tests.Content.Main;
 /// volumes. The drives share one scene: each first leaves wherever the truck stood for the middle of its road.
 /// </summary>
 [Collection("Stores")]
-public class StreamingDriveTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
+public sealed class StreamingDriveTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();
 
