@@ -22,10 +22,8 @@ public sealed partial class Runtime
             if (paused) Stores.Flush();
         };
         Quitting += Stores.Flush;
-        StoreSet.MakeCurrent(Stores);
+        MakeCurrent();
     }
-
-    internal StoreScope UseStores() => StoreSet.Use(Stores);
 
     // A set the runtime opened itself is closed with it; one it was given belongs to the giver.
     void CloseStores()

@@ -39,6 +39,7 @@ public sealed partial class Runtime : IDisposable
         Stores = stores.Set;
         _ownsStores = stores.Owned;
         _storesBefore = StoreSet.Current;
+        _before = Current;
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -78,7 +79,7 @@ public sealed partial class Runtime : IDisposable
     public void Step(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        using var stores = UseStores();
+        using var current = Enter();
         InFrame = true;
         try
         {
@@ -121,14 +122,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The app lost or regained focus: every live component hears it.</summary>
     public void Pause(bool paused)
     {
-        using var stores = UseStores();
+        using var current = Enter();
         foreach (var c in LiveComponents()) Guard(c, nameof(Component.OnApplicationPause), () => c.OnApplicationPause(paused));
         Raise(Pausing, paused);
     }
 
     public void Quit()
     {
-        using var stores = UseStores();
+        using var current = Enter();
         foreach (var c in LiveComponents()) Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit);
         Raise(Quitting, nameof(Quitting));
     }
@@ -141,7 +142,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        using (UseStores())
+        using (Enter())
         {
             Scenes.UnloadAll();
             _delayedDestroys.Clear();
@@ -153,6 +154,7 @@ public sealed partial class Runtime : IDisposable
             _disposed = true;
         }
         CloseStores();
+        StopBeingCurrent(_before);
     }
 
     Component[] LiveComponents() =>
@@ -209,7 +211,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Copies a template or a live object; the copy goes under <paramref name="parent"/> or into the active scene.</summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        using var stores = UseStores();
+        using var current = Enter();
         var copy = ObjectCloner.Clone(template);
         if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);
         else TargetScene().Add(copy);
@@ -218,7 +220,7 @@ public sealed partial class Runtime : IDisposable
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
     {
-        using var stores = UseStores();
+        using var current = Enter();
         var copy = ObjectCloner.Clone(template);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
@@ -229,7 +231,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Puts a new object tree into the active scene.</summary>
     public GameObject Spawn(GameObject root)
     {
-        using var stores = UseStores();
+        using var current = Enter();
         return TargetScene().Add(root);
     }
 

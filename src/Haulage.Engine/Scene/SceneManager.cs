@@ -40,7 +40,7 @@ public sealed class SceneManager
         if (_runtime.InFrame) _pendingLoad = name;
         else
         {
-            using var stores = _runtime.UseStores();
+            using var current = _runtime.Enter();
             LoadNow(name);
         }
     }

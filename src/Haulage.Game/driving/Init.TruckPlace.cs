@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Haulage.Engine;
-using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Driving;
@@ -11,6 +10,9 @@ public sealed partial class Init
 {
     /// <summary>Real seconds between two stores of the truck's place.</summary>
     public float storePlaceEvery = 5f;
+
+    /// <summary>Corners (x, z) of the ground plan of the world the scene is built on; a stored place outside them is refused.</summary>
+    public Vector2 worldMin = new(float.MinValue), worldMax = new(float.MaxValue);
 
     /// <summary>Metres above a stored place the ray down to the ground starts, and how far below the place the ground may lie.</summary>
     const float GroundRayAbove = 2f, GroundRayBelow = 3f;
@@ -31,8 +33,7 @@ public sealed partial class Init
     // The ray takes in the ground there even before its section's meshes entered the physics world.
     bool OnTheGround(Vector3 place)
     {
-        var world = WorldLayout.Default;
-        if (place.X < world.Min.X || place.X > world.Max.X || place.Z < world.Min.Y || place.Z > world.Max.Y) return false;
+        if (place.X < worldMin.X || place.X > worldMax.X || place.Z < worldMin.Y || place.Z > worldMax.Y) return false;
         return Runtime.Physics.Raycast(place + Vector3.UnitY * GroundRayAbove, -Vector3.UnitY, out _, GroundRayAbove + GroundRayBelow);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
@@ -39,7 +40,10 @@ public sealed partial class Init : Component
     /// <summary>Tint the cab interior with the sky's fog colour.</summary>
     public bool isInterior = true;
 
-    public static Init? instance;
+    // One hub per game: games can run side by side (the tests do), so the instance is the current game's.
+    static readonly ConditionalWeakTable<Runtime, Init> Instances = new();
+
+    public static Init? instance => Runtime.Current is { } game && Instances.TryGetValue(game, out var hub) ? hub : null;
 
     public GameObject? joblist1, currenjob;
     public Button? navbutton;
@@ -58,7 +62,7 @@ public sealed partial class Init : Component
         Prefs.IsTrailerContacted = false;
         currentTruck = driveMode ? PlainStore.GetString(StoredKeys.TestDriveTruck) : Prefs.CurrentTruck;
         SpawnTruck();
-        instance = this;
+        Instances.AddOrUpdate(Runtime, this);
         FillGauge("UI/DashBoard/Fuel/Radial", Prefs.Fuel);
         Transition = this.FindAny("UI/Transition");
         Transition?.SetActive(true);
@@ -227,6 +231,6 @@ public sealed partial class Init : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instances.TryGetValue(Runtime, out var hub) && hub == this) Instances.Remove(Runtime);
     }
 }

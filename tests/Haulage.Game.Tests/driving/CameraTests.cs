@@ -12,7 +12,6 @@ using Mode = Haulage.Game.Driving.VehicleCameraController.Mode;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>The driving cameras on the real "Main" scene, started in the small world: the views follow the truck, not the country.</summary>
-[Collection("Stores")]
 public class CameraTests : FreshStores
 {
     static MainGame Start() => MainGame.Start(world: SmallWorld.Layout);

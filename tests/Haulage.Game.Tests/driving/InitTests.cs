@@ -17,7 +17,6 @@ namespace Haulage.Game.Tests.Driving;
 /// The bootstrap of the real "Main" scene from fresh and saved games. Past the fresh install, the drive starts in
 /// the small world: what the saved game sets up does not depend on the country around the yard.
 /// </summary>
-[Collection("Stores")]
 public class InitTests : FreshStores
 {
     static MainGame Start(float firstFrame = MainGame.Step) => MainGame.Start(firstFrame, SmallWorld.Layout);
@@ -143,20 +142,20 @@ public class InitTests : FreshStores
     }
 
     /// <summary>A point on a motorway's surface half way along it, out in the open.</summary>
-    static Vector3 OnAMotorway()
+    static Vector3 OnAMotorway(WorldLayout world)
     {
-        var road = WorldLayout.Default.Roads[0];
+        var road = world.Roads[0];
         var frame = Enumerable.Range(road.Path.Count / 2, road.Path.Count / 2).First(i => road.Structures[i] == Structure.None);
         return road.Path.Positions[frame];
     }
 
     public static TheoryData<string> PlacesOffTheGround => new() { "500 m under the ground", "high in the air", "outside the world" };
 
-    static Vector3 Place(string name) => name switch
+    static Vector3 Place(string name, WorldLayout world) => name switch
     {
-        "500 m under the ground" => OnAMotorway() - new Vector3(0f, 500f, 0f),
-        "high in the air" => OnAMotorway() + new Vector3(0f, 60f, 0f),
-        "outside the world" => new Vector3(WorldLayout.Default.Max.X + 400f, OnAMotorway().Y, WorldLayout.Default.Max.Y + 400f),
+        "500 m under the ground" => OnAMotorway(world) - new Vector3(0f, 500f, 0f),
+        "high in the air" => OnAMotorway(world) + new Vector3(0f, 60f, 0f),
+        "outside the world" => new Vector3(world.Max.X + 400f, OnAMotorway(world).Y, world.Max.Y + 400f),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -164,11 +163,11 @@ public class InitTests : FreshStores
     [MemberData(nameof(PlacesOffTheGround))]
     public void A_stored_place_off_the_ground_of_the_world_starts_the_truck_at_the_spawn_point(string where)
     {
-        Prefs.LastTruckPosition = Place(where);
+        Prefs.LastTruckPosition = Place(where, SmallWorld.Layout);
         Prefs.LastTruckRotation = Quaternion.Identity;
         using var log = Log.Capture();
 
-        var game = MainGame.Start();
+        var game = MainGame.Start(world: SmallWorld.Layout);
         game.Ui.Run(1f);
 
         Assert.Equal(0, game.Runtime.FaultCount);
@@ -180,7 +179,7 @@ public class InitTests : FreshStores
     [Fact]
     public void A_stored_place_on_a_motorway_far_from_the_spawn_is_kept()
     {
-        var place = OnAMotorway();
+        var place = OnAMotorway(WorldLayout.Default);
         Prefs.LastTruckPosition = place;
         Prefs.LastTruckRotation = Quaternion.Identity;
 

@@ -7,7 +7,6 @@ using Haulage.Game.Tests.Saved;
 namespace Haulage.Game.Tests.Driving;
 
 /// <summary>The truck of the real scene driven from the keyboard, and the orbit camera following it.</summary>
-[Collection("Stores")]
 public class KeyboardDriveTests : FreshStores
 {
     [Fact]

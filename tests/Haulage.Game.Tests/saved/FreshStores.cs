@@ -2,10 +2,7 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Game.Tests.Saved;
 
-/// <summary>
-/// Tests that run alone, after the parallel ones: those that build the "Main" scene, whose hub is one static
-/// (<c>Init.instance</c>) for the whole process, and those that check no error at all was logged.
-/// </summary>
+/// <summary>Tests that run alone, after the parallel ones: those that check no error at all was logged.</summary>
 [CollectionDefinition("Stores", DisableParallelization = true)]
 public sealed class StoresCollection;
 

@@ -43,6 +43,7 @@ public static class MainScene
         var sky = Assets(scene);
         var ui = MainUi.Build(scene).Transform;
         var init = MainCamera(scene, out var camera);
+        (init.worldMin, init.worldMax) = (builder.Layout.Min, builder.Layout.Max);
         sky.Camera = camera;
         // Free drive has no job board: the pause panel opens on its settings page.
         init.nav = ui.Find("SettingsPanel/Navigation")!.GameObject;

@@ -5,7 +5,6 @@ using Haulage.Game.Tests.Saved;
 namespace Haulage.Game.Tests.Content.Main;
 
 /// <summary>The object paths the driving components find the scene by, present in the built "Main" scene.</summary>
-[Collection("Stores")]
 public sealed class MainScenePathsTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();

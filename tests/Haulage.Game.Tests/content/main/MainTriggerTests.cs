@@ -13,7 +13,6 @@ namespace Haulage.Game.Tests.Content.Main;
 /// The depot, tunnel and city triggers of the real scene, met by the carried truck. The tests share one scene:
 /// each carries the truck to where it starts and leaves every volume it entered.
 /// </summary>
-[Collection("Stores")]
 public sealed class MainTriggerTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();

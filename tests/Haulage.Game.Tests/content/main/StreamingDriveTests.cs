@@ -14,7 +14,6 @@ namespace Haulage.Game.Tests.Content.Main;
 /// The truck carried from one city to the next along the motorway, through the real scene's streaming and city
 /// volumes. The drives share one scene: each first leaves wherever the truck stood for the middle of its road.
 /// </summary>
-[Collection("Stores")]
 public sealed class StreamingDriveTests(SharedMainGame shared) : IClassFixture<SharedMainGame>, IDisposable
 {
     readonly StoreScope _stores = shared.Fresh();

@@ -8,7 +8,6 @@ using Haulage.Game.Tests.Saved;
 namespace Haulage.Game.Tests.Content.World;
 
 /// <summary>The world's scenes build stage by stage, for a loading bar, on the small world.</summary>
-[Collection("Stores")]
 public class WorldBuildStagesTests : FreshStores
 {
     public static TheoryData<string> Scenes => new("world", MainScene.Name);
