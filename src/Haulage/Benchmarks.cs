@@ -26,6 +26,7 @@ static class Benchmarks
         ("truck physics", false, TruckPhysicsBenchmark.Run),
         ("sky", false, SkyBenchmark.Run),
         ("vehicle", false, VehicleBenchmark.Run),
+        ("models", false, ModelsBenchmark.Run),
         ("main load", false, MainBenchmark.Load),
         ("main city", false, MainBenchmark.City),
         ("world build", false, MainBenchmark.World),

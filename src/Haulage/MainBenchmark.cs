@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Haulage.Engine;
 using Haulage.Engine.Backend;
+using Haulage.Engine.Physics;
+using Haulage.Engine.Rendering;
 using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
@@ -34,7 +36,17 @@ static class MainBenchmark
         var ms = clock.Elapsed.TotalMilliseconds;
         var stages = builder!.StageTimes;
         return string.Join(Environment.NewLine, stages.Select(t => Invariant($"world build: {t.Stage} {t.Milliseconds:F0} ms"))
-            .Append(Invariant($"world build: {stages.Sum(t => t.Milliseconds):F0} ms in its {stages.Count} stages, {ms:F0} ms with the scene's activation (headless, layout included), {Environment.ProcessorCount} cores")));
+            .Append(Invariant($"world build: {stages.Sum(t => t.Milliseconds):F0} ms in its {stages.Count} stages, {ms:F0} ms with the scene's activation (headless, layout included), {Environment.ProcessorCount} cores"))
+            .Append(Size(builder.World, runtime.Scenes.ActiveScene!)));
+    }
+
+    // What the world holds, for watching its weight as content is added.
+    static string Size(BuiltWorld world, Scene scene)
+    {
+        var objects = scene.AllObjects().ToList();
+        var renderers = objects.SelectMany(o => o.GetComponents<MeshRenderer>()).ToList();
+        var colliders = objects.SelectMany(o => o.GetComponents<MeshCollider>()).ToList();
+        return Invariant($"world size: {renderers.Count} renderers, {world.TriangleCount:N0} triangles, {world.Sections.Count} sections, {objects.Count:N0} objects, {colliders.Count} chunk colliders with {colliders.Sum(c => c.Indices.Length / 3):N0} collision triangles (at most {colliders.Max(c => c.Indices.Length / 3):N0} in one), managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F0} MB");
     }
 
     /// <summary>Frames headless at a fixed step with the truck carried from Berlin's yard until it has left the city.</summary>

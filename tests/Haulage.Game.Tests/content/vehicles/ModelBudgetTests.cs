@@ -1,10 +1,9 @@
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
-using Xunit.Abstractions;
 
 namespace Haulage.Game.Tests.Content.Vehicles;
 
-public class ModelBudgetTests(ITestOutputHelper output)
+public class ModelBudgetTests
 {
     const int NearBudget = 12000;
     const int FarBudget = 600;
@@ -49,17 +48,5 @@ public class ModelBudgetTests(ITestOutputHelper output)
         // The wheels sit outside the chassis, so they switch off on their own beyond the distance.
         var wheels = Models.Find(model, "Wheel Models").GameObject;
         Assert.Same(wheels, wheels.GetComponent<LodGroup>()!.Near);
-    }
-
-    [Fact]
-    public void Triangle_counts_per_model()
-    {
-        foreach (var name in Models.TruckNames.Concat(Models.TrailerNames))
-        {
-            var model = Models.Load(name);
-            var line = $"{name,-24} near {Models.NearTriangles(model),5}  far {Models.FarTriangles(model),4}";
-            if (name.StartsWith("Truck/", StringComparison.Ordinal)) line += $"  cab view {CabView(model),5}";
-            output.WriteLine(line);
-        }
     }
 }
