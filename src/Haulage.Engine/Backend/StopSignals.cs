@@ -4,7 +4,7 @@ namespace Haulage.Engine.Backend;
 
 /// <summary>
 /// SIGTERM, SIGHUP and SIGINT (Ctrl+C) ask the loop to stop after the current frame instead of ending the
-/// process on the spot, so the quit hook runs (the truck's place is stored, the stores are flushed) before the
+/// process on the spot, so the quit hook runs (components store what they keep, the stores are flushed) before the
 /// game exits. A second signal while the game is quitting is let through and ends it at once.
 /// </summary>
 sealed class StopSignals : IDisposable
