@@ -134,6 +134,8 @@ public sealed class UnusableStoreTests : IDisposable
     void WriteGeneration(int n)
     {
         using var stores = new StoreSet(Data);
+        // One write per generation, at the end: a write of a half-set generation would leave a mixed backup.
+        stores.Writer.IdleDelay = Timeout.InfiniteTimeSpan;
         using var _ = StoreSet.Use(stores);
         for (int i = 0; i < Keys; i++)
         {
