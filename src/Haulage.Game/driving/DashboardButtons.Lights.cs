@@ -26,7 +26,7 @@ public sealed partial class DashboardButtons
         if (!truck.lowBeamHeadLightsOn)
         {
             SetBeam(LowBeam);
-            Lamps("Chassis/Lights/HeadLight", true, onTrailer: false);
+            Lamps("Chassis/Lights/HeadLight", true);
             Lamps("Chassis/Lights/Brake", true);
             truck.lowBeamHeadLightsOn = true;
             Paint(Headlights, MainUi.Active);
@@ -40,7 +40,7 @@ public sealed partial class DashboardButtons
         }
         else
         {
-            Lamps("Chassis/Lights/HeadLight", false, onTrailer: false);
+            Lamps("Chassis/Lights/HeadLight", false);
             Lamps("Chassis/Lights/Brake", false);
             truck.lowBeamHeadLightsOn = truck.highBeamHeadLightsOn = false;
             Paint(Headlights, MainUi.Inactive);

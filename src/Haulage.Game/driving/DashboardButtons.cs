@@ -1,4 +1,3 @@
-using System.Collections;
 using Haulage.Engine;
 using Haulage.Engine.Audio;
 using Haulage.Engine.UI;
@@ -133,73 +132,15 @@ public sealed partial class DashboardButtons : Component
         holder.SetActive(false);
     }
 
-    /// <summary>Shows or hides a light group of the truck and, when one is coupled, of the trailer.</summary>
-    void Lamps(string path, bool on, bool onTrailer = true)
+    /// <summary>Shows or hides a light group of the truck and, when one is coupled, the trailer's of that name.</summary>
+    void Lamps(string path, bool on)
     {
         carController?.Transform.Find(path)?.GameObject.SetActive(on);
-        if (onTrailer) trailer?.Transform.Find(path)?.GameObject.SetActive(on);
+        trailer?.Transform.Find(path)?.GameObject.SetActive(on);
     }
 
     static void Paint(Graphic? graphic, Color colour)
     {
         if (graphic != null) graphic.Color = colour;
-    }
-
-    void ToggleOtherButtons()
-    {
-        otherButtons = !otherButtons;
-        foreach (var name in new[] { "Wiper", "Hazard", "StartEngine", "Quit" }) this.SetActiveAt("UI/OtherButtons/" + name, otherButtons);
-    }
-
-    /// <summary>The wipers step off, slow, fast; the button shows the speed.</summary>
-    void Wiper()
-    {
-        wipers = (wipers + 1) % 3;
-        Paint(wiperButton, wipers == 0 ? MainUi.Inactive : MainUi.Active);
-        if (wiperButton?.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } caption)
-            caption.Value = wipers == 0 ? "Wiper" : "Wiper " + wipers;
-    }
-
-    /// <summary>The intro's start button: the engine starts (or stops) with the scene's start animation.</summary>
-    void StartEngine() => carController?.KillOrStartEngine(false);
-
-    /// <summary>The extra row's engine switch; dead while the engine is off after a run-out or a wreck.</summary>
-    void StartStop()
-    {
-        if (carController == null || (!carController.engineRunning && isWreckOrFuelOut)) return;
-        carController.KillOrStartEngine(false);
-    }
-
-    /// <summary>Back to the welcome scene, the truck's place stored first as on a quit.</summary>
-    void Quit()
-    {
-        if (!Runtime.Scenes.Has(WelcomeScene))
-        {
-            Tell("There is no menu to go back to in this build.");
-            return;
-        }
-        Init.instance?.StoreTruckPlace();
-        Runtime.Scenes.LoadScene(WelcomeScene);
-    }
-
-    const string WelcomeScene = "Welcome";
-
-    /// <summary>Seconds a line on "UI/Notice" stays.</summary>
-    const float NoticeSeconds = 4f;
-
-    /// <summary>Says something to the player on "UI/Notice" for a few seconds.</summary>
-    void Tell(string line)
-    {
-        if (this.FindAny("UI/Notice") is not { } notice) return;
-        if (notice.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } text) text.Value = line;
-        notice.SetActive(true);
-        StopCoroutine(nameof(HideNotice));
-        StartCoroutine(HideNotice(notice));
-    }
-
-    IEnumerator HideNotice(GameObject notice)
-    {
-        yield return new WaitForSeconds(NoticeSeconds);
-        notice.SetActive(false);
     }
 }

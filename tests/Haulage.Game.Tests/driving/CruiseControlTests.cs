@@ -1,7 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.Input;
-using Haulage.Game.Driving;
 using Haulage.Game.Content.Main;
+using Haulage.Game.Driving;
 using Haulage.Game.Tests.Saved;
 using Xunit.Abstractions;
 

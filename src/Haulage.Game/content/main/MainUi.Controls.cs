@@ -32,7 +32,8 @@ public static partial class MainUi
         // The cruise-control lamp: green while on, red for a moment when refused or cancelled.
         UiFactory.Image(cc.Transform, "CC", new Vector2(40f, 0f), new Vector2(16f, 16f), Inactive).RaycastTarget = false;
 
-        UiFactory.Button(c, "ConnectTrailer", "Couple", new Vector2(-30f, 40f), new Vector2(170f, 60f)).At(Right).Hidden();
+        // Above the truck, clear of the dashboard's buttons, while the fifth wheel is under the kingpin.
+        UiFactory.Button(c, "ConnectTrailer", "Couple", new Vector2(0f, 130f), new Vector2(170f, 60f)).At(Centre).Hidden();
 
         SteeringLayout(c, "SteeeringWheel", visible: true, layout =>
         {
