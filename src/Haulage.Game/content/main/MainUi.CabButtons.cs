@@ -40,9 +40,11 @@ public static partial class MainUi
 
     static readonly string[] SwitchPlates =
     [
-        "DashBoard/Headlights Button", "DashBoard/Tow Button", "DashBoard/LeftIndicator", "DashBoard/RightIndicator", "OtherButtons/Wiper", "OtherButtons/Hazard",
-        "Controls/SteeeringWheel/SignalLeft", "Controls/SteeeringWheel/SignalRight", "Controls/Button/SignalLeft",
-        "Controls/Button/SignalRight", "Controls/Accelerometer/SignalLeft", "Controls/Accelerometer/SignalRight",
+        "DashBoard/Headlights Button", "DashBoard/Tow Button", "DashBoard/LeftIndicator", "DashBoard/RightIndicator",
+        "OtherButtons/Wiper", "OtherButtons/Hazard",
+        "Controls/SteeeringWheel/SignalLeft", "Controls/SteeeringWheel/SignalRight",
+        "Controls/Button/SignalLeft", "Controls/Button/SignalRight",
+        "Controls/Accelerometer/SignalLeft", "Controls/Accelerometer/SignalRight",
     ];
 
     static void CabButtons(Transform ui)
