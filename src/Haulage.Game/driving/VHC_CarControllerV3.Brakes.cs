@@ -14,7 +14,7 @@ public sealed partial class VHC_CarControllerV3
             Brake(RearRightWheelCollider, brakeTorque * 1.5f * handbrakeInput);
             return;
         }
-        var front = brakeTorque * MathUtil.Clamp01(_brakeInput);
+        var front = MathF.Max(brakeTorque * MathUtil.Clamp01(_brakeInput), ReverseHoldTorque);
         Brake(FrontLeftWheelCollider, front);
         Brake(FrontRightWheelCollider, front);
         Brake(RearLeftWheelCollider, front / 2f);

@@ -118,7 +118,7 @@ public sealed partial class VHC_CarControllerV3
         if (OverTorque()) torque = 0f;
         var curve = engineTorqueCurve.Length > currentGear ? engineTorqueCurve[currentGear].Evaluate(wheel.wheelRPMToSpeed * direction) : 1f;
         physics.MotorTorque = direction == -1
-            ? -torque * (1f - clutchInput) * throttle
+            ? -torque * (1f - clutchInput) * throttle * ReverseTorqueShare
             : torque * (1f - clutchInput) * throttle * curve * direction;
     }
 

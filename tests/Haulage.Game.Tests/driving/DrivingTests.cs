@@ -37,14 +37,29 @@ public class DrivingTests(ITestOutputHelper output) : FreshStores
         Assert.InRange(rig.Truck.speed, 100f, rig.Truck.maxspeed + 2f);
     }
 
-    // Solo the truck stops from 80 km/h in about 36 m; with a 25 t trailer (unbraked, as the trailers are)
-    // in about 75 m, near 3.3 m/s², what a loaded articulated truck takes.
-    [Theory]
-    [InlineData(null, 25f, 50f)]
-    [InlineData("Woods", 55f, 95f)]
-    public void Full_brake_from_80_kmh_stops_in_a_trucks_distance(string? trailer, float shortest, float longest)
+    public static TheoryData<string, string?> TrucksSoloAndWith25t
     {
-        var rig = DrivingRig.Start("Renault", trailer);
+        get
+        {
+            var cases = new TheoryData<string, string?>();
+            foreach (var truck in TruckTable.All)
+            {
+                cases.Add(truck.Name, null);
+                cases.Add(truck.Name, Loaded25t);
+            }
+            return cases;
+        }
+    }
+
+    /// <summary>A trailer of 25 t.</summary>
+    const string Loaded25t = "Woods";
+
+    // Solo a truck stops from 80 km/h in about 30 m. The trailer brakes with the truck, so with 25 t behind it a
+    // truck still stops within 61 m (about 4 m/s², what a loaded articulated truck manages); unbraked it took 76 to 86 m.
+    [Theory, MemberData(nameof(TrucksSoloAndWith25t))]
+    public void Full_brake_from_80_kmh_stops_in_a_trucks_distance(string truck, string? trailer)
+    {
+        var rig = DrivingRig.Start(truck, trailer);
         Assert.True(rig.AccelerateTo(80f, 90f));
         var start = rig.Position;
         var seconds = 0f;
@@ -54,9 +69,23 @@ public class DrivingTests(ITestOutputHelper output) : FreshStores
             seconds += DrivingRig.Step;
         }
         var distance = Vector3.Distance(start, rig.Position);
-        output.WriteLine($"{trailer ?? "solo"}: {distance:F1} m in {seconds:F1} s");
-        Assert.InRange(distance, shortest, longest);
+        output.WriteLine($"{truck} {trailer ?? "solo"}: {distance:F1} m in {seconds:F1} s");
+        if (trailer == null) Assert.InRange(distance, 25f, 50f);
+        else Assert.InRange(distance, 35f, 61f);
         Assert.True(MathF.Abs(rig.Position.X - start.X) < 1f, "it stays in its lane");
+        if (rig.Trailer != null) Assert.True(Vector3.Dot(rig.Trailer.Transform.Forward, Vector3.UnitZ) > 0.99f, "the trailer stays in line");
+    }
+
+    // The reverse gear is a manoeuvring gear: holding the brake backs up at about 15 km/h and no faster (it used to reach 57).
+    [Theory, MemberData(nameof(TrucksSoloAndWith25t))]
+    public void Holding_the_brake_backs_up_at_no_more_than_16_kmh(string truck, string? trailer)
+    {
+        var rig = DrivingRig.Start(truck, trailer);
+        var fastest = 0f;
+        rig.Drive(20f, brake: 1f, eachStep: () => fastest = MathF.Max(fastest, -rig.ForwardSpeed * 3.6f));
+        output.WriteLine($"{truck} {trailer ?? "solo"}: backs at {fastest:F1} km/h at most, {-rig.ForwardSpeed * 3.6f:F1} km/h after 20 s");
+        Assert.Equal(-1, rig.Truck.direction);
+        Assert.InRange(fastest, 10f, 16f);
     }
 
     [Fact]

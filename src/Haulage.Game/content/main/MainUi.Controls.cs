@@ -29,9 +29,11 @@ public static partial class MainUi
         UiFactory.Button(manual.Transform, "Down", "-", new Vector2(0f, -36f), new Vector2(80f, 64f));
 
         var cc = UiFactory.Button(c, "CC", "CC", new Vector2(-145f, 265f), new Vector2(120f, 50f)).At(BottomRight);
-        UiFactory.Image(cc.Transform, "CC", new Vector2(36f, 0f), new Vector2(14f, 14f), Active).Hidden();
+        // The cruise-control lamp: green while on, red for a moment when refused or cancelled.
+        UiFactory.Image(cc.Transform, "CC", new Vector2(40f, 0f), new Vector2(16f, 16f), Inactive).RaycastTarget = false;
 
-        UiFactory.Button(c, "ConnectTrailer", "Couple", new Vector2(-30f, 40f), new Vector2(170f, 60f)).At(Right).Hidden();
+        // Above the truck, clear of the dashboard's buttons, while the fifth wheel is under the kingpin.
+        UiFactory.Button(c, "ConnectTrailer", "Couple", new Vector2(0f, 130f), new Vector2(170f, 60f)).At(Centre).Hidden();
 
         SteeringLayout(c, "SteeeringWheel", visible: true, layout =>
         {

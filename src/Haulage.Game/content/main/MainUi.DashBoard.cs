@@ -38,6 +38,25 @@ public static partial class MainUi
         var column = new[] { ("Change Camera Button", "Camera"), ("Headlights Button", "Lights"), ("Tow Button", "Tow") };
         for (var i = 0; i < column.Length; i++)
             UiFactory.Button(d, column[i].Item1, column[i].Item2, new Vector2(-16f, -250f - i * 66f), new Vector2(110f, 56f)).At(TopRight);
+        CameraCaption(d.Find("Change Camera Button")!);
+
+        // The indicator lamps either side of the gear read-out.
+        foreach (var (name, arrow, x) in new[] { ("LeftIndicator", "<", -58f), ("RightIndicator", ">", 58f) })
+        {
+            var lamp = UiFactory.Image(d, name, new Vector2(x, 192f), new Vector2(40f, 30f), Inactive).At(BottomCentre);
+            lamp.RaycastTarget = false;
+            UiFactory.Label(lamp.Transform, "Text", arrow, Vector2.Zero, Vector2.Zero, 24f).Filling();
+        }
+    }
+
+    /// <summary>The camera button shows the view's number ("1/3") in its "Text", under a small "Camera".</summary>
+    static void CameraCaption(Transform button)
+    {
+        var number = button.Find("Text")!.GameObject.GetComponent<RectTransform>()!;
+        number.AnchorMax = new Vector2(1f, 0.7f);
+        number.GameObject.GetComponent<Text>()!.FontSize = 24f;
+        var caption = UiFactory.Label(button, "Caption", "Camera", Vector2.Zero, Vector2.Zero, 15f).Filling().RectTransform;
+        caption.AnchorMin = new Vector2(0f, 0.6f);
     }
 
     static void BottomStrip(Transform dash)

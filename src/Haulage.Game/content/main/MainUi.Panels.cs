@@ -22,7 +22,13 @@ public static partial class MainUi
         UiFactory.Label(bg.Transform, "Text", "", new Vector2(0f, 60f), new Vector2(660f, 180f), 24f);
         UiFactory.Button(bg.Transform, "Pay", "Pay", new Vector2(-170f, -110f), new Vector2(260f, 64f));
         UiFactory.Button(bg.Transform, "Watch", "Watch Video", new Vector2(170f, -110f), new Vector2(260f, 64f));
+        UiFactory.Button(bg.Transform, "Close", "X", new Vector2(-10f, -10f), new Vector2(50f, 50f)).At(TopRight);
         repairGas.GameObject.SetActive(false);
+
+        // What the cab controls tell the player for a few seconds: why a coupling was refused, for one.
+        var notice = UiFactory.Image(ui, "Notice", new Vector2(0f, -130f), new Vector2(760f, 56f), UiFactory.PanelColor).At(TopCentre).Hidden();
+        notice.RaycastTarget = false;
+        UiFactory.Label(notice.Transform, "Text", "", Vector2.Zero, Vector2.Zero, 22f).Filling();
 
         UiFactory.Image(ui, "RescueMenu", Vector2.Zero, new Vector2(700f, 340f), UiFactory.PanelColor).Hidden();
         SettingsPanel(ui);

@@ -28,6 +28,7 @@ public static partial class MainUi
         Controls(ui);
         TopButtons(ui);
         Panels(ui);
+        CabButtons(ui);
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
         return canvas;
     }
@@ -43,7 +44,7 @@ public static partial class MainUi
     {
         UiFactory.Button(ui, "Pause", "II", new Vector2(16f, -16f), new Vector2(70f, 60f)).At(TopLeft);
         var more = UiFactory.Button(ui, "OtherButtons", "...", new Vector2(16f, -86f), new Vector2(70f, 50f)).At(TopLeft);
-        foreach (var (name, caption, x) in new[] { ("Wiper", "Wiper", 80f), ("Hazard", "Hazard", 190f), ("StartEngine", "Engine", 300f) })
+        foreach (var (name, caption, x) in new[] { ("Wiper", "Wiper", 80f), ("Hazard", "Hazard", 190f), ("StartEngine", "Engine", 300f), ("Quit", "Menu", 410f) })
             UiFactory.Button(more.Transform, name, caption, new Vector2(x, 0f), new Vector2(100f, 50f)).At(Left).Hidden();
 
         var time = UiFactory.Image(ui, "TimeBox", new Vector2(0f, -12f), new Vector2(150f, 44f), Glass).At(TopCentre);

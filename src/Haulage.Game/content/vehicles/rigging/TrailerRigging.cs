@@ -14,6 +14,9 @@ public static class TrailerRigging
     /// <summary>Metres above the road; about the wheels' half track, so at full grip the trailer slides rather than rolls.</summary>
     const float LoadCentreHeight = 0.9f;
 
+    /// <summary>m/s² the trailer's own brakes give its own mass at full brake, about 0.4 g: short of locking its wheels.</summary>
+    const float ServiceBrakeDeceleration = 4f;
+
     public static GameObject Rig(GameObject trailer, TrailerDesign design)
     {
         var geometry = new TrailerGeometry(design);
@@ -49,6 +52,7 @@ public static class TrailerRigging
         coupling.COM = trailer.Transform.Find("COM");
         coupling.MinDistance = design.MinDistance;
         coupling.wheelColliders = wheels.ToArray();
+        coupling.serviceBrakeTorque = design.Mass * ServiceBrakeDeceleration * design.Wheel.Radius / wheels.Count;
         return trailer;
     }
 }

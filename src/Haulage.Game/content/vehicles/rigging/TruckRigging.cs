@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Audio;
 using Haulage.Engine.Physics;
 using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
@@ -64,7 +65,23 @@ public static class TruckRigging
         controller.windClip = SoundBank.Get("Wind");
         controller.brakeClip = SoundBank.Get("BrakeSqueal");
         Tune(controller, design.Tuning);
+        CabControlSounds(truck.Transform.Find("Sounds")!);
         return truck;
+    }
+
+    /// <summary>The sounds of the cab controls: the click of a switch, the indicator's tick and the reversing beeper.</summary>
+    static void CabControlSounds(Transform sounds)
+    {
+        foreach (var (name, clip, loop) in new[] { ("Stick", "SwitchClick", false), ("Blinker", "BlinkerTick", false), ("Reverse", "ReverseBeeper", true) })
+        {
+            var source = sounds.Find(name)!.GameObject.AddComponent<AudioSource>();
+            source.Clip = SoundBank.Get(clip);
+            source.Loop = loop;
+            source.PlayOnAwake = false;
+            source.SpatialBlend = 1f;
+            source.MinDistance = 2f;
+            source.MaxDistance = 15f;
+        }
     }
 
     static void Tune(VHC_CarControllerV3 controller, TruckTuning tuning)
