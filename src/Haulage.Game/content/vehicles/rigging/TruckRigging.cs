@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Audio;
 using Haulage.Engine.Physics;
 using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
@@ -64,7 +65,29 @@ public static class TruckRigging
         controller.windClip = SoundBank.Get("Wind");
         controller.brakeClip = SoundBank.Get("BrakeSqueal");
         Tune(controller, design.Tuning);
+        DriverSounds(truck.Transform.Find("Sounds")!);
         return truck;
+    }
+
+    /// <summary>The sounds the driver input plays on the truck's sound objects: clip and whether it loops.</summary>
+    static readonly (string Object, string Clip, bool Loop)[] DriverSoundClips =
+    [
+        ("AirBrake", "AirBrake", false), ("BrakeOff", "BrakeRelease", false), ("Retarder", "Retarder", true), ("Horn", "Horn", true),
+    ];
+
+    static void DriverSounds(Transform sounds)
+    {
+        foreach (var (name, clip, loop) in DriverSoundClips)
+        {
+            if (sounds.Find(name)?.GameObject is not { } holder) continue;
+            var source = holder.AddComponent<AudioSource>();
+            source.Clip = SoundBank.Get(clip);
+            source.Loop = loop;
+            source.PlayOnAwake = false;
+            source.SpatialBlend = 1f;
+            source.MinDistance = 5f;
+            source.MaxDistance = 50f;
+        }
     }
 
     static void Tune(VHC_CarControllerV3 controller, TruckTuning tuning)

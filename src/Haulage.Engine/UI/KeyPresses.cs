@@ -1,0 +1,111 @@
+using Haulage.Engine.Input;
+
+namespace Haulage.Engine.UI;
+
+/// <summary>
+/// The key shortcuts of the live widgets, pressed and released once a frame after the fingers. One key going
+/// down presses one widget: where shortcuts share it, the first one enabled that a finger could reach.
+/// </summary>
+sealed class KeyPresses(UiService ui, Input.Input input)
+{
+    /// <summary>How far a stick or trigger goes before it presses (past the pad's own dead zone).</summary>
+    const float AxisThreshold = 0.15f;
+
+    sealed class Entry(KeyShortcut shortcut)
+    {
+        public readonly KeyShortcut Shortcut = shortcut;
+        public bool WasDown;
+        public PointerEventData? Press;
+    }
+
+    readonly List<Entry> _entries = new();
+    readonly HashSet<Key> _claimedKeys = new();
+    readonly HashSet<GamepadButton> _claimedButtons = new();
+
+    // Fingers count up from 0; key presses count down, so the two never meet.
+    int _nextPointerId = -1;
+
+    public void Add(KeyShortcut shortcut)
+    {
+        if (!_entries.Exists(e => e.Shortcut == shortcut)) _entries.Add(new Entry(shortcut));
+    }
+
+    /// <summary>A shortcut switched off lets go of its widget without a click.</summary>
+    public void Remove(KeyShortcut shortcut)
+    {
+        var entry = _entries.Find(e => e.Shortcut == shortcut);
+        if (entry == null) return;
+        _entries.Remove(entry);
+        if (entry.Press is not { } press) return;
+        press.EligibleForClick = false;
+        EventSystem.Up(press);
+    }
+
+    public void Process()
+    {
+        _claimedKeys.Clear();
+        _claimedButtons.Clear();
+        foreach (var entry in _entries.ToArray())
+        {
+            // A click earlier in this pass may have switched it off.
+            if (!_entries.Contains(entry)) continue;
+            var amount = Amount(entry.Shortcut);
+            var down = amount > 0f;
+            if (entry.Press is { } press)
+            {
+                if (down) press.Pressure = amount;
+                else
+                {
+                    entry.Press = null;
+                    EventSystem.Up(press);
+                }
+            }
+            // Only a control that goes down presses: one held since before the widget appeared does not.
+            else if (down && !entry.WasDown && Claim(entry.Shortcut)) entry.Press = PressWidget(entry.Shortcut, amount);
+            entry.WasDown = down;
+        }
+    }
+
+    float Amount(KeyShortcut shortcut)
+    {
+        foreach (var key in shortcut.Keys)
+            if (input.GetKey(key)) return 1f;
+        foreach (var button in shortcut.PadButtons)
+            if (input.GetGamepadButton(button)) return 1f;
+        if (shortcut.PadAxis is not { } axis || !input.GamepadConnected) return 0f;
+        var pushed = Math.Clamp(input.GetGamepadAxis(axis) * shortcut.PadAxisSign, 0f, 1f);
+        return pushed >= AxisThreshold ? pushed : 0f;
+    }
+
+    /// <summary>False when every key and button holding the shortcut down already pressed another widget this frame.</summary>
+    bool Claim(KeyShortcut shortcut)
+    {
+        var free = false;
+        var byKeyOrButton = false;
+        foreach (var key in shortcut.Keys)
+        {
+            if (!input.GetKey(key)) continue;
+            byKeyOrButton = true;
+            free |= _claimedKeys.Add(key);
+        }
+        foreach (var button in shortcut.PadButtons)
+        {
+            if (!input.GetGamepadButton(button)) continue;
+            byKeyOrButton = true;
+            free |= _claimedButtons.Add(button);
+        }
+        return free || !byKeyOrButton;
+    }
+
+    /// <summary>A press at the widget's centre, when a finger there would land on the widget.</summary>
+    PointerEventData? PressWidget(KeyShortcut shortcut, float amount)
+    {
+        if (shortcut.GetComponent<RectTransform>() is not { } rect) return null;
+        var centre = rect.ScreenCenter;
+        var hit = ui.Raycast(centre)?.GameObject;
+        if (hit == null || !hit.Transform.IsChildOf(shortcut.Transform)) return null;
+        var data = new PointerEventData { PointerId = _nextPointerId--, Position = centre, PressPosition = centre, Hovered = hit, ByKey = true, Pressure = amount };
+        EventSystem.Down(data, hit);
+        return data;
+    }
+}
