@@ -27,7 +27,8 @@ sealed class KeyPresses(UiService ui, Input.Input input)
 
     public void Add(KeyShortcut shortcut)
     {
-        if (!_entries.Exists(e => e.Shortcut == shortcut)) _entries.Add(new Entry(shortcut));
+        // A control already down when the widget appears does not press it.
+        if (!_entries.Exists(e => e.Shortcut == shortcut)) _entries.Add(new Entry(shortcut) { WasDown = Amount(shortcut) > 0f });
     }
 
     /// <summary>A shortcut switched off lets go of its widget without a click.</summary>
@@ -60,7 +61,6 @@ sealed class KeyPresses(UiService ui, Input.Input input)
                     EventSystem.Up(press);
                 }
             }
-            // Only a control that goes down presses: one held since before the widget appeared does not.
             else if (down && !entry.WasDown && Claim(entry.Shortcut)) entry.Press = PressWidget(entry.Shortcut, amount);
             entry.WasDown = down;
         }

@@ -53,7 +53,8 @@ public static partial class MainUi
         new("ShowJobList", [Key.J], []),
         new("StartEngine", [Key.I], []),
         new("Warn/Close", [Key.Enter], []),
-        new("RepairGas/Bg/Pay", [Key.Enter], []),
+        new("RepairGas/Bg/Pay", [Key.Alpha1], []),
+        new("RepairGas/Bg/Watch", [Key.Alpha2], []),
     ];
 
     static IEnumerable<Shortcut> Layouts(string button, Key key, GamepadButton pad) =>
