@@ -4,7 +4,8 @@ namespace Haulage.Engine.UI;
 
 /// <summary>
 /// The key shortcuts of the live widgets, pressed and released once a frame after the fingers. One key going
-/// down presses one widget: where shortcuts share it, the first one enabled that a finger could reach.
+/// down presses one widget: where shortcuts share it, the first one enabled that a finger could reach. A key
+/// held since before its widget appeared does not press it.
 /// </summary>
 sealed class KeyPresses(UiService ui, Input.Input input)
 {
@@ -15,6 +16,8 @@ sealed class KeyPresses(UiService ui, Input.Input input)
     {
         public readonly KeyShortcut Shortcut = shortcut;
         public bool WasDown;
+        /// <summary>Went down but could not press yet.</summary>
+        public bool Pending;
         public PointerEventData? Press;
     }
 
@@ -61,7 +64,17 @@ sealed class KeyPresses(UiService ui, Input.Input input)
                     EventSystem.Up(press);
                 }
             }
-            else if (down && !entry.WasDown && Claim(entry.Shortcut)) entry.Press = PressWidget(entry.Shortcut, amount);
+            else
+            {
+                // A key that went down presses its widget as soon as a finger could reach it (a fade-in may cover it).
+                entry.Pending = down && (entry.Pending || !entry.WasDown);
+                if (entry.Pending && IsFree(entry.Shortcut) && PressWidget(entry.Shortcut, amount) is { } pressed)
+                {
+                    Claim(entry.Shortcut);
+                    entry.Press = pressed;
+                    entry.Pending = false;
+                }
+            }
             entry.WasDown = down;
         }
     }
@@ -78,23 +91,30 @@ sealed class KeyPresses(UiService ui, Input.Input input)
     }
 
     /// <summary>False when every key and button holding the shortcut down already pressed another widget this frame.</summary>
-    bool Claim(KeyShortcut shortcut)
+    bool IsFree(KeyShortcut shortcut)
     {
-        var free = false;
         var byKeyOrButton = false;
         foreach (var key in shortcut.Keys)
         {
             if (!input.GetKey(key)) continue;
+            if (!_claimedKeys.Contains(key)) return true;
             byKeyOrButton = true;
-            free |= _claimedKeys.Add(key);
         }
         foreach (var button in shortcut.PadButtons)
         {
             if (!input.GetGamepadButton(button)) continue;
+            if (!_claimedButtons.Contains(button)) return true;
             byKeyOrButton = true;
-            free |= _claimedButtons.Add(button);
         }
-        return free || !byKeyOrButton;
+        return !byKeyOrButton;
+    }
+
+    void Claim(KeyShortcut shortcut)
+    {
+        foreach (var key in shortcut.Keys)
+            if (input.GetKey(key)) _claimedKeys.Add(key);
+        foreach (var button in shortcut.PadButtons)
+            if (input.GetGamepadButton(button)) _claimedButtons.Add(button);
     }
 
     /// <summary>A press at the widget's centre, when a finger there would land on the widget.</summary>

@@ -93,6 +93,20 @@ public class KeyShortcutTests
     }
 
     [Fact]
+    public void A_key_held_while_a_panel_covers_its_widget_presses_it_once_the_panel_goes()
+    {
+        var ui = Screen();
+        var panel = ui.Runtime.Find("UI")!.Transform.Find("Panel")!.GameObject;
+        panel.SetActive(true);
+        Keys(ui).HoldKey(Key.W);
+        ui.Step(3);
+        Assert.False(ui.Get<PressProbe>("UI/Gas").Pressing);
+        panel.SetActive(false);
+        ui.Step();
+        Assert.True(ui.Get<PressProbe>("UI/Gas").Pressing);
+    }
+
+    [Fact]
     public void A_focused_text_field_takes_the_keys()
     {
         var ui = Screen(canvas => UiFactory.InputField(canvas, "Name", "Your name", new Vector2(0, 200), new Vector2(300, 50)));

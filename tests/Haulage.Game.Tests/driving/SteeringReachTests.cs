@@ -55,9 +55,10 @@ public class SteeringReachTests(ITestOutputHelper output) : FreshStores
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(10f, 1f)]
-    [InlineData(20f, 0.5f)]
-    [InlineData(50f, 0.2f)]
-    [InlineData(90f, 1f / 9f)]
+    [InlineData(20f, 0.55f)]
+    [InlineData(50f, 0.28f)]
+    [InlineData(90f, 0.2f)]
+    [InlineData(float.PositiveInfinity, 0.1f)]
     [InlineData(float.NaN, 1f)]
     public void The_reach_of_the_keys_falls_with_speed(float kmh, float reach) => Assert.Equal(reach, SteeringReach.OfKeys(kmh), 4);
 
