@@ -34,6 +34,8 @@ sealed class InputFromRaylib : IInputDevice
         (GamepadAxis.LeftTrigger, RayAxis.LeftTrigger), (GamepadAxis.RightTrigger, RayAxis.RightTrigger),
     };
 
+    static readonly GamepadAxis[] Triggers = [GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger];
+
     public void Read(InputFrame frame)
     {
         foreach (var key in Keys)
@@ -52,6 +54,9 @@ sealed class InputFromRaylib : IInputDevice
         if (!Raylib.IsGamepadAvailable(0)) return;
         frame.GamepadConnected = true;
         foreach (var (ours, theirs) in Axes) frame.GamepadAxes[(int)ours] = Raylib.GetGamepadAxisMovement(0, theirs);
+        // raylib gives a trigger -1 at rest and 1 pulled in; ours go 0..1.
+        foreach (var trigger in Triggers)
+            frame.GamepadAxes[(int)trigger] = Math.Clamp((frame.GamepadAxes[(int)trigger] + 1f) / 2f, 0f, 1f);
         foreach (var (ours, theirs) in Buttons)
             if (Raylib.IsGamepadButtonDown(0, theirs)) frame.GamepadButtons.Add(ours);
     }

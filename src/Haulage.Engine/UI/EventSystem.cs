@@ -6,7 +6,8 @@ namespace Haulage.Engine.UI;
 /// <summary>
 /// Turns each finger (the mouse is one) into down, up, click and drag events on the top-most graphic under it,
 /// and the wheel into scroll events. A press that turns into a drag of another object (a list under a button)
-/// lifts the press and loses its click.
+/// lifts the press and loses its click. Keys and gamepad controls bound to widgets (<see cref="KeyShortcut"/>)
+/// press them the same way.
 /// </summary>
 public sealed class EventSystem
 {
@@ -16,12 +17,14 @@ public sealed class EventSystem
     readonly UiService _ui;
     readonly Input.Input _input;
     readonly Dictionary<int, PointerEventData> _pointers = new();
+    readonly KeyPresses _keys;
     GameObject? _mouseOver;
 
     internal EventSystem(UiService ui, Input.Input input)
     {
         _ui = ui;
         _input = input;
+        _keys = new KeyPresses(ui, input);
     }
 
     /// <summary>The object that holds the keyboard (a focused input field), if any.</summary>
@@ -57,7 +60,12 @@ public sealed class EventSystem
         Hover(_input.MousePosition);
         var wheel = _input.MouseScrollDelta;
         if (wheel != Vector2.Zero) Scroll(_input.MousePosition, wheel);
+        // A focused text field takes the keys for typing.
+        if (Selected == null) _keys.Process();
     }
+
+    internal void Register(KeyShortcut shortcut) => _keys.Add(shortcut);
+    internal void Unregister(KeyShortcut shortcut) => _keys.Remove(shortcut);
 
     void Press(Touch touch)
     {
@@ -66,11 +74,26 @@ public sealed class EventSystem
         _pointers[touch.FingerId] = data;
         if (Selected != null && (hit == null || !hit.Transform.IsChildOf(Selected.Transform))) SetSelected(null);
         if (hit == null) return;
+        Down(data, hit);
+    }
 
+    /// <summary>Tells the object hit, or the nearest above it, that a press went down; a drag may follow.</summary>
+    internal static void Down(PointerEventData data, GameObject hit)
+    {
         data.PointerPress = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(data)) ?? HandlerOf<IPointerClickHandler>(hit);
         data.EligibleForClick = true;
         data.PointerDrag = HandlerOf<IDragHandler>(hit);
         if (data.PointerDrag != null) Send<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+    }
+
+    /// <summary>The press comes up where it went down; it clicks when the object under it takes the click it began.</summary>
+    internal static void Up(PointerEventData data)
+    {
+        if (data.PointerPress == null) return;
+        Send<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+        var clickTarget = data.Hovered == null ? null : HandlerOf<IPointerClickHandler>(data.Hovered);
+        if (data.EligibleForClick && clickTarget == data.PointerPress)
+            Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
     }
 
     void Move(Touch touch)
@@ -101,13 +124,7 @@ public sealed class EventSystem
         if (touch.Position != data.Position) Move(touch with { Phase = TouchPhase.Moved });
         data.Position = touch.Position;
         data.Hovered = _ui.Raycast(touch.Position)?.GameObject;
-        if (data.PointerPress != null)
-        {
-            Send<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
-            var clickTarget = data.Hovered == null ? null : HandlerOf<IPointerClickHandler>(data.Hovered);
-            if (data.EligibleForClick && clickTarget == data.PointerPress)
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
-        }
+        Up(data);
         if (data.Dragging && data.PointerDrag != null) Send<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
     }
 

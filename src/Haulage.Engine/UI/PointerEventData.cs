@@ -25,5 +25,12 @@ public sealed class PointerEventData
     public GameObject? PointerDrag { get; internal set; }
     public bool Dragging { get; internal set; }
     public bool UseDragThreshold { get; set; } = true;
+
+    /// <summary>A key or a gamepad control presses the widget rather than a finger (see <see cref="KeyShortcut"/>).</summary>
+    public bool ByKey { get; init; }
+
+    /// <summary>How far the press goes, 0..1: 1 for a finger or a key, a trigger or a stick as far as it is pushed.</summary>
+    public float Pressure { get; internal set; } = 1f;
+
     internal bool EligibleForClick;
 }

@@ -29,6 +29,9 @@ public sealed class UiService
 
     public ScreenNotices Notices { get; } = new();
 
+    /// <summary>Draw the small key names beside the widgets that keys press (<see cref="KeyHint"/>).</summary>
+    public bool KeyHintsShown { get; set; } = true;
+
     /// <summary>The window size of the last drawn frame.</summary>
     public Vector2 ScreenSize { get; private set; } = HeadlessScreen;
 

@@ -104,6 +104,8 @@ public sealed partial class DashboardButtons
 
         Prefs.IsTrailerContacted = true;
         SetButtons();
+        // The driver input finds the trailer's brake lights again.
+        this.FindAny("UI/Controls")?.GetComponent<VHC_MobileButtons>()?.SetController();
         FindObjectOfType<VehicleCameraController>()?.mouseOrbit.SetTrailer();
 
         foreach (var body in new[] { truckBody, trailerBody })

@@ -23,8 +23,18 @@ public sealed partial class DashboardButtons
     /// <summary>Throttle per km/h off the set speed, at once and per second it stays off.</summary>
     const float CruiseProportional = 0.05f, CruiseIntegral = 0.01f;
 
-    /// <summary>The cruise throttle 0..1 the driver input hands the truck while cruise control is on.</summary>
-    public float ccInput;
+    float _ccInput;
+
+    /// <summary>The cruise throttle 0..1, set and adjusted here and kept by the driver input, which hands it to the truck while cruise control is on.</summary>
+    public float ccInput
+    {
+        get => _ccInput;
+        set
+        {
+            _ccInput = value;
+            if (this.FindAny("UI/Controls")?.GetComponent<VHC_MobileButtons>() is { } controls) controls.ccInput = value;
+        }
+    }
 
     Image? CruiseIcon => this.FindAny("UI/Controls/CC/CC")?.GetComponent<Image>();
 

@@ -110,11 +110,11 @@ public sealed partial class Init : Component
     /// <summary>The controller of the driven truck.</summary>
     VHC_CarControllerV3? Controller => truck?.GetComponent<VHC_CarControllerV3>();
 
-    // The keyboard path drives the truck until the on-screen controls feed it.
+    // The on-screen controls drive the truck; the keys and the gamepad press them as a finger would.
     void SetControls()
     {
-        VHC_Settings.Instance(Runtime).controllerType = ControllerType.Keyboard;
-        if (Controller is { } controller) controller.controllerType = ControllerType.Keyboard;
+        VHC_Settings.Instance(Runtime).controllerType = ControllerType.Mobile;
+        if (Controller is { } controller) controller.controllerType = ControllerType.Mobile;
     }
 
     // The truck is made where it starts: a body made elsewhere and moved there takes the move along.

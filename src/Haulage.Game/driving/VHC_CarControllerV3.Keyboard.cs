@@ -14,7 +14,16 @@ public sealed partial class VHC_CarControllerV3
         brakeInput = MathUtil.Clamp01(-vertical);
         handbrakeInput = input.GetKey(Settings.handbrakeKB) ? 1f : 0f;
         steerInput = input.GetAxisRaw(Settings.horizontalInput);
+        SwitchKeys();
+    }
 
+    /// <summary>
+    /// The keys of the lights, the indicators, the engine and the manual gears, on the truck itself: for a scene
+    /// without cab controls (the test track), and part of the keyboard path.
+    /// </summary>
+    public void SwitchKeys()
+    {
+        var input = Runtime.Input;
         if (input.GetKeyDown(Settings.lowBeamHeadlightsKB)) lowBeamHeadLightsOn = !lowBeamHeadLightsOn;
         highBeamHeadLightsOn = input.GetKey(Settings.highBeamHeadlightsKB);
         if (input.GetKeyDown(Settings.startEngineKB)) KillOrStartEngine(false);

@@ -33,6 +33,9 @@ public static partial class Prefs
     /// <summary>"Auto" or "Manual".</summary>
     public static string Gear { get => PlainStore.GetString("dirbutgtysgrx", "Auto"); set => PlainStore.SetString("dirbutgtysgrx", value); }
 
+    /// <summary>The key names beside the on-screen buttons are shown.</summary>
+    public static bool KeyHints { get => PlainStore.GetInt("Haulage.KeyHints", 1) != 0; set => PlainStore.SetInt("Haulage.KeyHints", value ? 1 : 0); }
+
     /// <summary>Last chosen driving camera mode.</summary>
     public static int Camera { get => PlainStore.GetInt("nerdenbbaj3jajj3", 1); set => PlainStore.SetInt("nerdenbbaj3jajj3", value); }
 

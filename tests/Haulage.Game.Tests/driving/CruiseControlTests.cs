@@ -89,7 +89,7 @@ public class CruiseControlTests(ITestOutputHelper output) : FreshStores
     }
 
     // Braking is the driver input's to report (VHC_MobileButtons calls CancelCC): the brake key presses its pedal.
-    [Theory(Skip = "needs the driver input's pedals (VHC_MobileButtons), built beside this in another branch")]
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void Braking_cancels_cruise_control_unless_the_low_beams_are_on(bool lowBeams, bool stillOn)

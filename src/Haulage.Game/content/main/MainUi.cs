@@ -29,6 +29,7 @@ public static partial class MainUi
         TopButtons(ui);
         Panels(ui);
         CabButtons(ui);
+        AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
         return canvas;
     }

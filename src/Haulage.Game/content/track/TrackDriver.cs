@@ -8,8 +8,9 @@ using Haulage.Game.Driving;
 namespace Haulage.Game.Content.Track;
 
 /// <summary>
-/// Puts the driven truck on the track under keyboard control and handles the track's own keys:
-/// T for the next truck of the catalogue (at the start), C to couple or uncouple the trailer.
+/// Puts the driven truck on the track under the on-screen controls and handles the track's own keys:
+/// T for the next truck of the catalogue (at the start), C to couple or uncouple the trailer, and the
+/// truck's own keys for lights, indicators, engine and manual gears.
 /// </summary>
 public sealed class TrackDriver : Component
 {
@@ -45,10 +46,13 @@ public sealed class TrackDriver : Component
         truckName = name;
     }
 
-    // After the truck woke: its controller then reads the keys itself.
+    // After the truck woke: the on-screen controls drive it. The track has no gear lever, so the brake
+    // reverses at a standstill as an automatic gearbox does.
     void Drive(VHC_CarControllerV3 driven)
     {
-        driven.controllerType = ControllerType.Keyboard;
+        driven.controllerType = ControllerType.Mobile;
+        FindObjectOfType<VHC_MobileButtons>()?.SetController(driven);
+        driven.semiAutomaticGear = false;
         driven.KillOrStartEngine();
         if (trailer != null) trailer.carController = driven;
         if (view == null) return;
@@ -61,6 +65,7 @@ public sealed class TrackDriver : Component
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.T)) NextTruck();
         if (input.GetKeyDown(Key.C)) ToggleCoupling();
+        truck?.SwitchKeys();
     }
 
     void NextTruck()

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Input;
 using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
+using Haulage.Engine.UI;
+using Haulage.Game.Content.Main;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Driving;
@@ -11,8 +14,9 @@ namespace Haulage.Game.Content.Track;
 
 /// <summary>
 /// The developer's test track: an oval with two straights and two curves, a ramp over a crest, a parking bay
-/// with every truck parked in it, and a trailer to couple. The player's current truck is driven with the
-/// keyboard through the controller's own keyboard path; T changes the truck, C couples and uncouples.
+/// with every truck parked in it, and a trailer to couple. The player's current truck is driven as on the
+/// driving screen, through its on-screen pedals and steering, which the keys press; T changes the truck, C
+/// couples and uncouples.
 /// </summary>
 public static class TrackScene
 {
@@ -50,6 +54,15 @@ public static class TrackScene
         camera.AddComponent<Camera>().FarClip = 800f;
         driver.view = camera.AddComponent<ChaseCamera>();
         driver.view.target = driver.truck?.Transform;
+        Controls(scene);
+    }
+
+    /// <summary>The driving screen's pedals and steering, pressed with the mouse or the keys; Space holds the handbrake here.</summary>
+    static void Controls(Scene scene)
+    {
+        var ui = UiFactory.Canvas(scene).Transform;
+        MainUi.DriverControls(ui);
+        MainUi.AddShortcuts(ui, [.. MainUi.DriverShortcuts, new MainUi.Shortcut("Controls/Handbrake", [Key.Space], [])]);
     }
 
     // Every truck of the catalogue in its own spot, nose out, engine off and the handbrake on.

@@ -10,7 +10,7 @@ using Xunit.Abstractions;
 
 namespace Haulage.Game.Tests.Content.Track;
 
-/// <summary>The test track driven with the keyboard, as a developer drives it.</summary>
+/// <summary>The test track driven with the keyboard, as a developer drives it: the keys press its on-screen controls.</summary>
 [Collection("Stores")]
 public class TrackSceneTests(ITestOutputHelper output) : FreshStores
 {
@@ -31,7 +31,9 @@ public class TrackSceneTests(ITestOutputHelper output) : FreshStores
         Assert.Equal(TruckTable.All.Count + 1, controllers.Length);
         Assert.Equal(1, controllers.Count(c => c.canControl));
         Assert.True(driver.truck!.engineRunning);
-        Assert.Equal(ControllerType.Keyboard, driver.truck.controllerType);
+        // Driven as on the driving screen: the keys press its on-screen pedals.
+        Assert.Equal(ControllerType.Mobile, driver.truck.controllerType);
+        Assert.Same(driver.truck, runtime.FindObjectOfType<VHC_MobileButtons>()!.carController);
 
         var start = driver.truck.rigid!.Position;
         keys.HoldKey(Key.W);

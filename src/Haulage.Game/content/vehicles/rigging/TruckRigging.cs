@@ -65,22 +65,33 @@ public static class TruckRigging
         controller.windClip = SoundBank.Get("Wind");
         controller.brakeClip = SoundBank.Get("BrakeSqueal");
         Tune(controller, design.Tuning);
-        CabControlSounds(truck.Transform.Find("Sounds")!);
+        CabSounds(truck.Transform.Find("Sounds")!);
         return truck;
     }
 
-    /// <summary>The sounds of the cab controls: the click of a switch, the indicator's tick and the reversing beeper.</summary>
-    static void CabControlSounds(Transform sounds)
+    /// <summary>
+    /// The sounds the cab controls and the driver input play on the truck's sound objects: the click of a switch,
+    /// the indicator's tick and the reversing beeper heard near the cab; the air brake, the brake release, the
+    /// retarder and the horn farther off. Metres: full volume within Near, silent beyond Far.
+    /// </summary>
+    static readonly (string Object, string Clip, bool Loop, float Near, float Far)[] CabSoundClips =
+    [
+        ("Stick", "SwitchClick", false, 2f, 15f), ("Blinker", "BlinkerTick", false, 2f, 15f), ("Reverse", "ReverseBeeper", true, 2f, 15f),
+        ("AirBrake", "AirBrake", false, 5f, 50f), ("BrakeOff", "BrakeRelease", false, 5f, 50f), ("Retarder", "Retarder", true, 5f, 50f), ("Horn", "Horn", true, 5f, 50f),
+    ];
+
+    static void CabSounds(Transform sounds)
     {
-        foreach (var (name, clip, loop) in new[] { ("Stick", "SwitchClick", false), ("Blinker", "BlinkerTick", false), ("Reverse", "ReverseBeeper", true) })
+        foreach (var (name, clip, loop, near, far) in CabSoundClips)
         {
-            var source = sounds.Find(name)!.GameObject.AddComponent<AudioSource>();
+            if (sounds.Find(name)?.GameObject is not { } holder) continue;
+            var source = holder.AddComponent<AudioSource>();
             source.Clip = SoundBank.Get(clip);
             source.Loop = loop;
             source.PlayOnAwake = false;
             source.SpatialBlend = 1f;
-            source.MinDistance = 2f;
-            source.MaxDistance = 15f;
+            source.MinDistance = near;
+            source.MaxDistance = far;
         }
     }
 
