@@ -37,7 +37,7 @@ sealed record DeveloperOptions
           --size WxH         open the window at this size (for example 960x720)
           --hold-loading     build the scene but stay on the loading screen, whose frames then count for
                              --frames and --screenshot
-          --drive            with --headless: hold the gas down with the wheel full left (the truck circles),
+          --drive            with --headless: keep the truck at a walking pace with A held (it circles),
                              and log where the truck starts and where it stands at the end
           -h, --help         print this and exit
         """;

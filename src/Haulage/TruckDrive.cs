@@ -8,12 +8,16 @@ using Haulage.Game.Driving;
 namespace Haulage;
 
 /// <summary>
-/// --drive: through a headless run the gas pedal is held down with the wheel turned full left, so the truck circles
-/// where it starts (straight ahead it would soon stop against something), for checks that need it on the move. It
-/// says where the truck starts once the scene is loaded, and where it stands, and how fast, once the game has quit.
+/// --drive: through a headless run the keys keep the truck at a walking pace with A held, so it circles where it
+/// starts on the lock the keys reach there (straight ahead, or faster on the smaller lock of speed, it would soon
+/// stop against something), for checks that need it on the move. It says where the truck starts once the scene is
+/// loaded, and where it stands, and how fast, once the game has quit.
 /// </summary>
 sealed class TruckDrive : IDisposable
 {
+    /// <summary>km/h the gas is held to.</summary>
+    const float Pace = 15f;
+
     readonly GameObject? _truck;
 
     TruckDrive(GameObject? truck) => _truck = truck;
@@ -23,8 +27,14 @@ sealed class TruckDrive : IDisposable
         var truck = runtime.FindObjectOfType<Init>()?.truck;
         if (truck is null) Log.Warning("drive: this scene has no truck to drive");
         else Log.Info($"drive: the truck starts at {Format(truck.Transform.Position)}");
-        runtime.Input.Scripted?.HoldKey(Key.W);
-        runtime.Input.Scripted?.HoldKey(Key.A);
+        if (runtime.Input.Scripted is not { } keys) return new TruckDrive(truck);
+        keys.HoldKey(Key.A);
+        var controller = truck?.GetComponent<VHC_CarControllerV3>();
+        runtime.FrameStarting += () =>
+        {
+            if (controller is null || controller.speed < Pace) keys.HoldKey(Key.W);
+            else keys.ReleaseKey(Key.W);
+        };
         return new TruckDrive(truck);
     }
 

@@ -19,7 +19,7 @@ public sealed class KeyHint : Component
     /// <summary>A hint as a child of <paramref name="widget"/>, centred on the point <paramref name="at"/> of it (0..1, y up).</summary>
     public static KeyHint Add(Transform widget, string text, Vector2 at)
     {
-        var rect = UiFactory.Element(widget, "KeyHint", Vector2.Zero, new Vector2(12f + 9.5f * text.Length, Height));
+        var rect = UiFactory.Element(widget, "KeyHint", Vector2.Zero, new Vector2(14f + 10f * text.Length, Height));
         rect.AnchorMin = rect.AnchorMax = at;
         var hint = rect.GameObject.AddComponent<KeyHint>();
         hint.plate = rect.GameObject.AddComponent<Image>();

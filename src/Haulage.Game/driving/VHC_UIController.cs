@@ -1,4 +1,5 @@
 using Haulage.Engine;
+using Haulage.Engine.Rendering;
 using Haulage.Engine.UI;
 
 namespace Haulage.Game.Driving;
@@ -17,7 +18,18 @@ public sealed class VHC_UIController : Component, IPointerDownHandler, IPointerU
     /// <summary>Only keys or the gamepad hold it: steering then reaches less lock at speed (<see cref="SteeringReach"/>).</summary>
     public bool heldByKeys;
 
+    /// <summary>The control's colour while it is held, so a press by a key shows as one by a finger does.</summary>
+    public Color pressedColor = Color.FromBytes(80, 100, 125, 225);
+
     [NonSerialized] readonly List<PointerEventData> _presses = new();
+    [NonSerialized] Graphic? _graphic;
+    [NonSerialized] Color _restColor;
+
+    protected override void Awake()
+    {
+        _graphic = GetComponent<Graphic>();
+        if (_graphic != null) _restColor = _graphic.Color;
+    }
 
     public void OnPointerDown(PointerEventData data)
     {
@@ -43,10 +55,17 @@ public sealed class VHC_UIController : Component, IPointerDownHandler, IPointerU
         pressing = false;
         input = 0f;
         heldByKeys = false;
+        Light(false);
+    }
+
+    void Light(bool held)
+    {
+        if (_graphic != null) _graphic.Color = held ? pressedColor : _restColor;
     }
 
     void Refresh()
     {
+        if (pressing != _presses.Count > 0) Light(_presses.Count > 0);
         pressing = _presses.Count > 0;
         input = 0f;
         heldByKeys = pressing;

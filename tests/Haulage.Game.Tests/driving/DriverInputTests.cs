@@ -33,6 +33,20 @@ public class DriverInputTests : FreshStores
         Assert.Equal(0f, Value());
     }
 
+    [Fact]
+    public void A_pedal_held_by_a_key_lights_up_as_under_a_finger()
+    {
+        var rig = ControlsRig.Start();
+        var gas = rig.Runtime.Find("UI/Controls/Gas")!;
+        var rest = gas.GetComponent<Image>()!.Color;
+        rig.Keys.HoldKey(Key.W);
+        rig.Ui.Step(2);
+        Assert.Equal(gas.GetComponent<VHC_UIController>()!.pressedColor, gas.GetComponent<Image>()!.Color);
+        rig.Keys.ReleaseKey(Key.W);
+        rig.Ui.Step();
+        Assert.Equal(rest, gas.GetComponent<Image>()!.Color);
+    }
+
     [Theory]
     [InlineData(15f, false)]
     [InlineData(60f, true)]

@@ -13,7 +13,6 @@ public static partial class MainUi
     {
         var dash = UiFactory.Element(ui, "DashBoard", Vector2.Zero, Vector2.Zero);
         dash.Stretch();
-        dash.GameObject.AddComponent<Haulage.Game.Driving.DashboardButtons>();
         var d = dash.Transform;
         BottomStrip(d);
         RevCounter(d);

@@ -34,7 +34,7 @@ public static partial class MainUi
     /// <summary>Every other button of the driving screen.</summary>
     public static readonly Shortcut[] CabShortcuts =
     [
-        new("Controls/Retarder", [Key.Space], [GamepadButton.East]),
+        new("Controls/Retarder", [Key.Space], [GamepadButton.East]) { HintAt = new(0.5f, 1f) },
         new("Controls/Handbrake", [Key.P], []),
         new("Controls/Gear", [Key.R], [GamepadButton.DpadDown]),
         new("Controls/ManualGear/Up", [Key.LeftShift], [GamepadButton.DpadRight]),
