@@ -40,6 +40,7 @@ public static partial class MainUi
         new("Controls/ManualGear/Up", [Key.LeftShift], [GamepadButton.DpadRight]),
         new("Controls/ManualGear/Down", [Key.LeftControl], [GamepadButton.DpadLeft]),
         new("Controls/CC", [Key.K], [GamepadButton.DpadUp]),
+        new("Controls/ConnectTrailer", [Key.T], [GamepadButton.LeftStick]),
         .. Layouts("SignalLeft", Key.Q, GamepadButton.LeftShoulder),
         .. Layouts("SignalRight", Key.E, GamepadButton.RightShoulder),
         new("DashBoard/Change Camera Button", [Key.C], [GamepadButton.North]),
@@ -52,11 +53,13 @@ public static partial class MainUi
         new("OtherButtons/Wiper", [Key.V], []),
         new("OtherButtons/Hazard", [Key.X], []),
         new("OtherButtons/StartEngine", [Key.I], []),
+        new("OtherButtons/Quit", [Key.M], []),
         new("ShowJobList", [Key.J], []),
         new("StartEngine", [Key.I], []),
         new("Warn/Close", [Key.Enter], []),
         new("RepairGas/Bg/Pay", [Key.Alpha1], []),
         new("RepairGas/Bg/Watch", [Key.Alpha2], []),
+        new("RepairGas/Bg/Close", [Key.Backspace], []),
     ];
 
     static IEnumerable<Shortcut> Layouts(string button, Key key, GamepadButton pad) =>
