@@ -28,6 +28,7 @@ public static partial class MainUi
         Controls(ui);
         TopButtons(ui);
         Panels(ui);
+        Instruments(ui);
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
         return canvas;
     }
