@@ -53,6 +53,7 @@ public sealed class CameraAttachTo : CameraMode
         SetVolumes(target, 0.1f, 0.1f, 0.1f);
 
         SetUi(inside: true);
+        SetInstruments(target, inside: true);
         if (Init.instance is { } init) init.isInside = init.isInterior = true;
         if (target.GameObject.GetComponent<VHC_CarControllerV3>() is { } inCab) inCab.isInterior = true;
         SetWeatherMute(false);
@@ -72,6 +73,7 @@ public sealed class CameraAttachTo : CameraMode
         SetVolumes(truck, 0.9f, 0.9f, 0.5f);
 
         SetUi(inside: false);
+        SetInstruments(truck, inside: false);
         if (Init.instance is { } init) init.isInside = init.isInterior = false;
         if (truck.GameObject.GetComponent<VHC_CarControllerV3>() is { } outside) outside.isInterior = false;
         truck.Find("Wheel Models")?.GameObject.SetActive(true);
@@ -105,6 +107,17 @@ public sealed class CameraAttachTo : CameraMode
         if (ui.Transform.Find("DashBoard/BottomBg/Right")?.GameObject.GetComponent<RectTransform>() is { } right)
             (right.SizeDelta, right.AnchoredPosition) = inside ? (new Vector2(600f, 60f), new Vector2(392f, 30f)) : (new Vector2(400f, 60f), new Vector2(492f, 30f));
         ui.Transform.Find("DashBoard/InCam")?.GameObject.SetActive(inside);
+    }
+
+    // The read-outs move to the cab's strip, the needles to the cab's gauges; outside only the rev counter has one.
+    void SetInstruments(Transform truck, bool inside)
+    {
+        if (_runtime!.Find("UI/DashBoard")?.GetComponent<VHC_DashboardInputs>() is not { } instruments) return;
+        instruments.isInside = inside;
+        instruments.RPMNeedle = inside
+            ? truck.Find("Chassis/Head/Interior/Canvas/RpmNeedle")?.GameObject
+            : _runtime.Find("UI/DashBoard")?.Transform.Find("RPM/RpmNeedle")?.GameObject;
+        instruments.KmhNeedle = inside ? truck.Find("Chassis/Head/Interior/Canvas/KmhNeedle")?.GameObject : null;
     }
 
     static void SetCabSprings(Transform truck, (float Spring, float Damper) yz, (float Spring, float Damper) x)

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.UI;
+using Haulage.Game.Driving;
 using static Haulage.Game.Content.Main.UiLayout;
 
 namespace Haulage.Game.Content.Main;
@@ -18,9 +20,10 @@ public static partial class MainUi
         RevCounter(d);
         Gauge(d, "TruckDamage", "TRUCK", new Vector2(-150f, 84f), Active, "Wreck", "Repair");
         var fuel = Gauge(d, "Fuel", "FUEL", new Vector2(150f, 84f), Color.FromBytes(255, 190, 40, 220), "FuelRunOut", "Refuel");
-        var message = UiFactory.Image(fuel, "Message", new Vector2(0f, 80f), new Vector2(170f, 44f), Glass).Hidden();
-        var box = UiFactory.Image(message.Transform, "Image", Vector2.Zero, Vector2.Zero, Color.Clear).Filling();
-        UiFactory.Label(box.Transform, "Text", "Low fuel!", Vector2.Zero, Vector2.Zero, 22f).Filling().Color = Warning;
+        // Over the middle of the screen, above the rev counter, where the driver looks.
+        var message = UiFactory.Image(fuel, "Message", new Vector2(-150f, 160f), new Vector2(220f, 52f), Glass).Hidden();
+        var box = UiFactory.Image(message.Transform, "Image", Vector2.Zero, Vector2.Zero, Warning).Filling();
+        UiFactory.Label(box.Transform, "Text", "Low fuel!", Vector2.Zero, Vector2.Zero, 30f).Filling();
 
         var nav = UiFactory.Image(d, "Nav", new Vector2(-16f, -192f), new Vector2(240f, 44f), Glass).At(TopRight);
         var navText = UiFactory.Element(nav.Transform, "Text", Vector2.Zero, Vector2.Zero);
@@ -72,14 +75,29 @@ public static partial class MainUi
     static void RevCounter(Transform dash)
     {
         var rpm = Disc(dash, "RPM", new Vector2(0f, 66f), 190f, Dial).At(BottomCentre);
+        RpmScale(rpm.Transform);
         var needle = UiFactory.Image(rpm.Transform, "RpmNeedle", Vector2.Zero, new Vector2(6f, 80f), Warning);
         needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        // Rest at the bottom-left of the dial, as a stopped engine's needle sits.
-        needle.Transform.LocalRotation = Haulage.Engine.EulerMath.FromEuler(0f, 0f, 130f);
+        needle.Transform.LocalRotation = Haulage.Engine.EulerMath.FromEuler(0f, 0f, VHC_DashboardInputs.RpmNeedleRest);
         UiFactory.Label(rpm.Transform, "Kmh", "0", new Vector2(0f, -30f), new Vector2(120f, 44f), 38f);
         UiFactory.Label(rpm.Transform, "SpeedType", "km/h", new Vector2(0f, -60f), new Vector2(100f, 24f), 18f);
         UiFactory.Label(rpm.Transform, "Gear", "N", new Vector2(0f, 40f), new Vector2(60f, 36f), 30f).Color = Active;
         UiFactory.Label(rpm.Transform, "Scale", "x1000 rpm", new Vector2(0f, 74f), new Vector2(120f, 20f), 14f);
+    }
+
+    /// <summary>The rev counter's marks every 500 rpm up to a diesel's governed speed, numbered in thousands.</summary>
+    static void RpmScale(Transform dial)
+    {
+        for (var rpm = 0; rpm <= 2500; rpm += 500)
+        {
+            var degrees = VHC_DashboardInputs.RpmNeedleRest - rpm / VHC_DashboardInputs.RpmPerDegree;
+            var radians = degrees * MathF.PI / 180f;
+            var outward = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+            var mark = UiFactory.Image(dial, "Mark" + rpm, outward * 84f, new Vector2(3f, rpm % 1000 == 0 ? 14f : 8f), Inactive);
+            mark.Transform.LocalRotation = Haulage.Engine.EulerMath.FromEuler(0f, 0f, degrees);
+            mark.RaycastTarget = false;
+            if (rpm % 1000 == 0) UiFactory.Label(dial, "Mark" + rpm + "Text", (rpm / 1000).ToString(CultureInfo.InvariantCulture), outward * 66f, new Vector2(24f, 20f), 16f);
+        }
     }
 
     /// <summary>A round gauge: a dial with the fill "Radial", a caption and a hidden call-out button beside it.</summary>

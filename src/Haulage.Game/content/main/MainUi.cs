@@ -30,6 +30,7 @@ public static partial class MainUi
         Panels(ui);
         CabButtons(ui);
         AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
+        Instruments(ui);
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
         return canvas;
     }
