@@ -158,15 +158,16 @@ public class FuelGaugeTests(ITestOutputHelper output) : FreshStores
         game.Ui.Run(BatchSeconds);
         AssertRanOut(game);
 
-        // Part of a tank, so that circling the yard at a walking pace runs it low and dry within the loop's batches.
-        Refuel(game, level: 0.4f);
+        // A third of a tank and a thirsty engine: the circle round the yard runs it low and dry in a couple of
+        // batches, before the truck meets the yard's edge (the keys' steering reach makes a wide circle).
+        Refuel(game, level: 0.35f);
         Assert.True(Controller(game).engineRunning);
         Assert.False(Shows(game, RunOut));
-        Thirsty(game, 30f);
+        Thirsty(game, 40f);
         var warned = false;
         for (var batch = 0; batch < 30 && Fill(game) >= VHC_DashboardInputs.Empty; batch++)
         {
-            Assert.True(DriveToNextBatch(game, circle: true));
+            Assert.True(DriveToNextBatch(game, circle: true), $"no fuel drawn in batch {batch}, at {Fill(game):F3}");
             warned |= Shows(game, Message);
         }
 
