@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haulage.Engine;
 using Haulage.Engine.Backend;
+using Haulage.Engine.Physics;
+using Haulage.Engine.UI;
+using Haulage.Engine.UI.Testing;
 using Haulage.Game.Saved;
 
 namespace Haulage;
@@ -56,6 +60,56 @@ static class MainBenchmark
         var ms = run.MeanFrameMilliseconds;
         var km = drive.Route.Distances[^1] / 1000;
         return Invariant($"main drive: {1000 / ms:F0} FPS, {ms:F2} ms/frame mean, worst {run.Peak.FrameMilliseconds:F1} ms, {run.Peak.DrawCalls} draw calls, {run.Peak.Triangles:N0} triangles at most, {RenderBenchmark.Cores()}, {drive.Runtime.Graphics.ScreenWidth} x {drive.Runtime.Graphics.ScreenHeight}, High, Berlin to Leipzig {km:F1} km at 25 m/s ({run.Frames} frames)");
+    }
+
+    /// <summary>
+    /// A window at 1280 x 720 with the truck carried from Berlin's yard toward Leipzig at 90 km/h, the HUD drawn on
+    /// one frame and hidden (its canvas off, its components still running) on the next, so both see the same
+    /// road: what the live HUD costs a frame. Then what its layout and drawing allocate in a frame, headless.
+    /// </summary>
+    public static string Hud()
+    {
+        const int Frames = 2400;
+        using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
+        var ms = new[] { new List<double>(), new List<double>() };
+        var clock = new Stopwatch();
+        var frame = -1;
+        Canvas? hud = null;
+        drive.Runtime.FrameStarting += () =>
+        {
+            if (frame < 0 && drive.Truck is null) return;
+            // Each frame is measured from its start to the next one's: drawn on even frames, hidden on odd ones.
+            if (frame >= WindowWarmUpFrames) ms[frame % 2].Add(clock.Elapsed.TotalMilliseconds);
+            frame++;
+            hud ??= drive.Runtime.Find("UI")?.GetComponent<Canvas>();
+            if (hud is not null) hud.Enabled = frame % 2 == 0;
+            drive.Place(frame);
+            // Moving, so every read-out and needle changes as in a drive.
+            var along = drive.Route.Forwards[Math.Min(frame, drive.Route.Count - 1)];
+            if (drive.Truck?.GetComponent<Rigidbody>() is { } body) body.Velocity = along * (drive.Route.Distances[1] / MainDrive.Step);
+            clock.Restart();
+        };
+        WindowHost.Run(drive.Runtime, new WindowOptions { Frames = Frames + WindowWarmUpFrames, WarmUpFrames = WindowWarmUpFrames, VSync = false });
+        var (drawn, hidden) = (Median(ms[0]), Median(ms[1]));
+        var metres = drive.Route.Distances[Math.Min(Frames, drive.Route.Count - 1)];
+        return Invariant($"main hud: the live HUD costs {drawn - hidden:F2} ms a frame ({drawn:F2} ms/frame drawn, {hidden:F2} ms hidden, medians of {ms[0].Count} frames each, in turns over {metres:F0} m out of Berlin at 90 km/h), its layout and drawing allocate {HudAllocation(drive.Runtime, hud)} B a frame, {RenderBenchmark.Cores()}, {drive.Runtime.Graphics.ScreenWidth} x {drive.Runtime.Graphics.ScreenHeight}, High");
+    }
+
+    /// <summary>Bytes the HUD's layout and drawing allocate in a frame once it has been drawn before, on a painter that keeps nothing.</summary>
+    static long HudAllocation(Runtime runtime, Canvas? hud)
+    {
+        if (hud is not null) hud.Enabled = true;
+        var painter = new RecordingPainter { Keep = false };
+        runtime.UI.Draw(painter);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.UI.Draw(painter);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     /// <summary>The most memory the process has held; run right after the drive, before any other benchmark, it is the game's own.</summary>

@@ -1,5 +1,5 @@
-using Haulage.Engine.Rendering;
 using System.Numerics;
+using Haulage.Engine.Rendering;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
 using RectangleF = System.Drawing.RectangleF;
@@ -7,10 +7,10 @@ using RectangleF = System.Drawing.RectangleF;
 namespace Haulage.Engine.Backend;
 
 /// <summary>
-/// The UI's flat drawing on raylib. Back-face culling is off while it paints, so quads and sectors may be
-/// given in either turning order.
+/// The UI's flat drawing on raylib, all of it from the one <see cref="UiTexture"/>. Back-face culling is off
+/// while it paints, so quads and sectors may be given in either turning order.
 /// </summary>
-sealed class RaylibPainter(FontSet fonts, TextureUploads textures) : IPainter2D
+sealed class RaylibPainter(FontSet fonts, TextureUploads textures, UiTexture ui) : IPainter2D
 {
     readonly Stack<Rectangle> _clips = new();
 
@@ -64,6 +64,12 @@ sealed class RaylibPainter(FontSet fonts, TextureUploads textures) : IPainter2D
     // raylib counts angles from 3 o'clock, clockwise on a y-down screen.
     public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
     {
+        // A whole disc is one quad rather than sixty slivers, each of which the software renderer sets up alone.
+        if (MathF.Abs(sweepDegrees) >= 360f)
+        {
+            Raylib.DrawTexturePro(ui.Texture, ui.Disc, new Rectangle(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), Vector2.Zero, 0f, color.ToRaylib());
+            return;
+        }
         var start = startDegrees - 90f;
         var segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 6f));
         Raylib.DrawCircleSector(center, radius, start, start + sweepDegrees, segments, color.ToRaylib());
@@ -72,7 +78,7 @@ sealed class RaylibPainter(FontSet fonts, TextureUploads textures) : IPainter2D
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
         var (font, spacing) = fonts.For(fontSize);
-        Raylib.DrawTextEx(font, text, position, fontSize, spacing, color.ToRaylib());
+        ui.DrawText(font, text, position, fontSize, spacing, color.ToRaylib(), _clips.Count > 0 ? _clips.Peek() : null);
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);

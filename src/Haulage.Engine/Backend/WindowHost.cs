@@ -32,7 +32,8 @@ public static class WindowHost
         var fonts = new FontSet();
         var scene = new SceneRenderer();
         var scaledView = new ScaledView();
-        var painter = new RaylibPainter(fonts, scene.Textures);
+        var ui = new UiTexture();
+        var painter = new RaylibPainter(fonts, scene.Textures, ui);
         var headlessPainter = graphics.Painter;
         graphics.Painter = painter;
         runtime.NotifyWindowOpened();
@@ -111,6 +112,7 @@ public static class WindowHost
             graphics.Painter = headlessPainter;
             scaledView.Dispose();
             scene.Dispose();
+            ui.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }

@@ -24,15 +24,15 @@ public sealed class ScreenNotices
     /// <summary>The lines shown now.</summary>
     public IReadOnlyList<string> Lines => _sources.Select(source => source()).OfType<string>().ToArray();
 
+    // Every frame, with no notice most of the time: the sources are asked one by one, allocating nothing.
     internal void Draw(IPainter2D painter)
     {
-        var lines = Lines;
-        if (lines.Count == 0) return;
         var screen = painter.ScreenSize;
         var scale = screen.Y / UiService.HeadlessScreen.Y;
         var y = Margin * scale;
-        foreach (var line in lines)
+        foreach (var source in _sources)
         {
+            if (source() is not { } line) continue;
             // A long reason shrinks to fit the window's width rather than run off it.
             var room = screen.X - 2f * (Margin + Padding) * scale;
             var size = FontSize * scale;

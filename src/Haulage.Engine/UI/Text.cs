@@ -20,6 +20,12 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
+    // The lines as last drawn and what they were laid out for: a label drawn every frame is laid out again only
+    // when its text, size or box changes, so drawing it allocates and measures nothing.
+    [NonSerialized] List<TextLine> _lines = [];
+    [NonSerialized] float _linesHeight;
+    [NonSerialized] (string Value, float FontSize, float Pixels, float Width, bool RichText, bool Wrap, float LineSpacing, IPainter2D? Painter) _laidOutFor;
+
     /// <summary>The lines as drawn at the last layout's scale, with the given measure.</summary>
     public List<TextLine> LayOut(RectTransform rect, TextLayout.Measure measure)
     {
@@ -33,9 +39,17 @@ public sealed class Text : Graphic
     protected internal override void Draw(IPainter2D painter, RectTransform rect)
     {
         if (Value.Length == 0 || DrawColor.A <= 0f) return;
-        var lines = LayOut(rect, painter.MeasureText);
+        var laidOutFor = (Value, FontSize, rect.ScreenScaleY, rect.Rect.Width, RichText, Wrap, LineSpacing, painter);
+        if (laidOutFor != _laidOutFor)
+        {
+            _lines = LayOut(rect, painter.MeasureText);
+            _linesHeight = 0f;
+            foreach (var line in _lines) _linesHeight += line.Height;
+            _laidOutFor = laidOutFor;
+        }
+        var lines = _lines;
         var box = rect.ScreenBounds(rect.Rect);
-        var total = lines.Sum(l => l.Height);
+        var total = _linesHeight;
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
         var y = box.Top + (box.Height - total) * row / 2f;
@@ -43,8 +57,9 @@ public sealed class Text : Graphic
         foreach (var line in lines)
         {
             var x = box.Left + (box.Width - line.Width) * column / 2f;
-            foreach (var piece in line.Pieces)
+            for (var i = 0; i < line.Pieces.Count; i++)
             {
+                var piece = line.Pieces[i];
                 var color = piece.Color is { } own ? own with { A = own.A * tint.A } : tint;
                 painter.DrawText(piece.Text, new Vector2(x + piece.X, y + (line.Height - piece.FontSize * TextLayout.LineHeight) / 2f), piece.FontSize, color);
             }

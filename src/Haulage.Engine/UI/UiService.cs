@@ -48,16 +48,21 @@ public sealed class UiService
         }
     }
 
+    // Indexed loops here and in DrawTree: they run over every widget every frame, and a foreach over the lists'
+    // interfaces would allocate an enumerator each time.
     void LayOut(GameObject o, RectTransform rect, Canvas canvas, RectangleF? clip)
     {
         var bounds = rect.ScreenBounds(rect.Rect);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { Enabled: true } g) _hitOrder.Add((g, bounds, clip));
-            else if (c is Mask { Enabled: true }) clip = clip is { } outer ? RectangleF.Intersect(outer, bounds) : bounds;
+            if (components[i] is Graphic { Enabled: true } g) _hitOrder.Add((g, bounds, clip));
+            else if (components[i] is Mask { Enabled: true }) clip = clip is { } outer ? RectangleF.Intersect(outer, bounds) : bounds;
         }
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var childRect = child.GameObject.GetComponent<RectTransform>();
             if (childRect == null || !child.GameObject.ActiveInHierarchy) continue;
             childRect.ApplyLayout(rect.Rect, rect.LocalToScreen, canvas);
@@ -77,11 +82,14 @@ public sealed class UiService
     static void DrawTree(IPainter2D painter, GameObject o, RectTransform rect)
     {
         var mask = MaskOf(o);
-        foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true } g && (mask == null || mask.ShowMaskGraphic)) g.Draw(painter, rect);
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true } g && (mask == null || mask.ShowMaskGraphic)) g.Draw(painter, rect);
         if (mask != null) painter.PushClip(rect.ScreenBounds(rect.Rect));
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var childRect = child.GameObject.GetComponent<RectTransform>();
             if (childRect != null && child.GameObject.ActiveInHierarchy) DrawTree(painter, child.GameObject, childRect);
         }
@@ -107,12 +115,25 @@ public sealed class UiService
         return null;
     }
 
-    IEnumerable<Canvas> Ordered() => _canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder);
+    readonly List<Canvas> _ordered = new();
+
+    /// <summary>The canvases to draw, bottom first; the same list each time, refilled.</summary>
+    List<Canvas> Ordered()
+    {
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled) _ordered.Add(canvas);
+        // Stable, as OrderBy was: canvases of one sort order keep the order they came in.
+        for (var i = 1; i < _ordered.Count; i++)
+            for (var j = i; j > 0 && _ordered[j - 1].SortOrder > _ordered[j].SortOrder; j--) (_ordered[j - 1], _ordered[j]) = (_ordered[j], _ordered[j - 1]);
+        return _ordered;
+    }
 
     static Mask? MaskOf(GameObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Mask { Enabled: true } m) return m;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Mask { Enabled: true } m) return m;
         return null;
     }
 

@@ -43,7 +43,7 @@ public sealed class RecordingPainter : IPainter2D
         Add("texture", Box(a, b, c, d), tint, texture.Name);
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) =>
-        Add("sector", new RectangleF(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color, $"{startDegrees:0.#}+{sweepDegrees:0.#}");
+        Add("sector", new RectangleF(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color, Keep ? $"{startDegrees:0.#}+{sweepDegrees:0.#}" : null);
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
