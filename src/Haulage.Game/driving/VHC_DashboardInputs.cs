@@ -96,7 +96,7 @@ public sealed partial class VHC_DashboardInputs : Component
         _drainedTo = FuelGuage.FillAmount;
     }
 
-    /// <summary>Every controller hands itself over when it is enabled; copies (traffic, templates) are not shown.</summary>
+    /// <summary>Every controller hands itself over when it is enabled; a copy not yet given its own name (traffic) is not shown.</summary>
     public void GetVehicle(VHC_CarControllerV3 controller)
     {
         if (!controller.Name.Contains("Clone", StringComparison.Ordinal)) currentCarController = controller;
