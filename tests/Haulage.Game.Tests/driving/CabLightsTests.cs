@@ -14,8 +14,6 @@ public class CabLightsTests : FreshStores
     public void The_headlight_button_steps_off_low_high_off_with_the_beam_on_the_road_and_the_tail_lights()
     {
         var cab = Cab.Start();
-        // The on-screen controller type the driving scene runs: the keyboard path would rewrite the light flags.
-        cab.Truck.controllerType = ControllerType.Mobile;
         var headLight = cab.TruckPart("Chassis/Lights/HeadLight");
         var beam = headLight.Transform.Find("Projector")!.GameObject.GetComponent<Light>()!;
         var glow = headLight.Transform.Find("Head")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!;

@@ -2,7 +2,10 @@ using Haulage.Engine.Stores;
 
 namespace Haulage.Game.Tests.Saved;
 
-/// <summary>Tests that run alone, after the parallel ones: those that check no error at all was logged.</summary>
+/// <summary>
+/// Tests that run alone, after the parallel ones: those that check no error at all was logged, and the driving
+/// screen's drives of the real scene, which took longer side by side than one after another (each build uses every core).
+/// </summary>
 [CollectionDefinition("Stores", DisableParallelization = true)]
 public sealed class StoresCollection;
 
