@@ -13,8 +13,11 @@ public sealed partial class VHC_DashboardInputs
     /// <summary>Degrees about z of each needle at zero, and how far it turns per rpm and per km/h: the dials are printed so.</summary>
     public const float RpmNeedleRest = 100f, RpmPerDegree = 70f, KmhNeedleRest = 136f, DegreesPerKmh = 1.6f;
 
-    /// <summary>Forward gear 0 to 6 as the lever reads it; any other forward gear reads "D0".</summary>
-    static readonly string[] ForwardGearTexts = ["D2", "D5", "D6", "D8", "D10", "D11", "D12"];
+    /// <summary>
+    /// Forward gear 0 to 6 as the lever reads it. The 8- and 10-speed trucks count on from D12 (gear 7 reads
+    /// D13), so no truck shows "D0" at motorway speed; a gear the truck does not have reads "D0".
+    /// </summary>
+    static readonly string[] ForwardGearTexts = ["D2", "D5", "D6", "D8", "D10", "D11", "D12", "D13", "D14", "D15"];
 
     void GetValues()
     {
@@ -46,7 +49,8 @@ public sealed partial class VHC_DashboardInputs
     {
         if (truck.changingGear) return "N";
         if (truck.direction != 1) return "R";
-        return truck.currentGear >= 0 && truck.currentGear < ForwardGearTexts.Length ? ForwardGearTexts[truck.currentGear] : "D0";
+        var gear = truck.currentGear;
+        return gear >= 0 && gear < truck.totalGears && gear < ForwardGearTexts.Length ? ForwardGearTexts[gear] : "D0";
     }
 
     /// <summary>Hours without a leading zero, minutes in two digits: 7.25 reads 7:15, 23.999 reads 23:59.</summary>

@@ -76,13 +76,16 @@ public class InstrumentReadoutTests : FreshStores
     [InlineData(false, 1, 1, "D5")]
     [InlineData(false, 1, 3, "D8")]
     [InlineData(false, 1, 6, "D12")]
-    [InlineData(false, 1, 7, "D0")]
-    [InlineData(false, 1, 9, "D0")]
+    [InlineData(false, 1, 7, "D13")]
+    [InlineData(false, 1, 9, "D15")]
+    [InlineData(false, 1, 10, "D0")]
+    [InlineData(false, 1, -2, "D0")]
     public void The_gear_reads_n_while_changing_r_in_reverse_and_the_levers_number_forward(bool changing, int direction, int gear, string shown)
     {
         var rig = Start();
         var truck = Hold(rig);
-        (truck.changingGear, truck.direction, truck.currentGear) = (changing, direction, gear);
+        // A 10-speed truck: its top gears count on from D12, a gear it does not have reads D0.
+        (truck.changingGear, truck.direction, truck.currentGear, truck.totalGears) = (changing, direction, gear, 10);
         Pass(rig);
 
         Assert.Equal(shown, Shown(rig, GearLabel));
