@@ -17,6 +17,7 @@ public sealed partial class DashboardButtons
     void Wiper()
     {
         wipers = (wipers + 1) % 3;
+        if (wt != null) wt.wiperSpeed = wipers;
         Paint(wiperButton, wipers == 0 ? MainUi.Inactive : MainUi.Active);
         if (wiperButton?.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } caption)
             caption.Value = wipers == 0 ? "Wiper" : "Wiper " + wipers;

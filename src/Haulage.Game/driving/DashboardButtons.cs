@@ -3,6 +3,7 @@ using Haulage.Engine.Audio;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Saved;
+using Haulage.Game.Weather;
 
 namespace Haulage.Game.Driving;
 
@@ -32,6 +33,8 @@ public sealed partial class DashboardButtons : Component
     [NonSerialized] public AudioSource? stick;
     /// <summary>Wiper setting 0 (off), 1 (slow), 2 (fast).</summary>
     public int wipers;
+    /// <summary>The weather controller on "Assets/Weather": it runs the wipers.</summary>
+    public WeatherTs? wt;
     /// <summary>The extra button row is shown.</summary>
     public bool otherButtons;
     /// <summary>The truck is wrecked or out of fuel: the start/stop button stays dead until a service clears it.</summary>
@@ -87,6 +90,7 @@ public sealed partial class DashboardButtons : Component
     protected override void Start()
     {
         Reverse = false;
+        wt = Find("Assets/Weather")?.GetComponent<WeatherTs>();
         FindTowButtons();
         SetButtons();
     }

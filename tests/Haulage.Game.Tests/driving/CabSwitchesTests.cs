@@ -6,6 +6,7 @@ using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Saved;
+using Haulage.Game.Weather;
 
 namespace Haulage.Game.Tests.Driving;
 
@@ -103,6 +104,43 @@ public class CabSwitchesTests : FreshStores
 
         cab.Click(Cab.MoreButtons);
         Assert.All(row, path => Assert.False(cab.Shown(path)));
+    }
+
+    [Fact]
+    public void The_wiper_switch_sweeps_the_wipers_slow_then_fast_and_parks_them_at_the_end_of_a_sweep()
+    {
+        var cab = Cab.Start();
+        var wipers = new[] { "Wiper1", "Wiper2" }.Select(name => cab.TruckPart("Chassis/Head/Interior/Wiper/" + name)).ToArray();
+        var mount = wipers[0].Transform.LocalRotation;
+        float Turned() => 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(mount, wipers[0].Transform.LocalRotation)))) * 180f / MathF.PI;
+        Assert.All(wipers, wiper => Assert.False(wiper.ActiveSelf));
+        // In the cab, where the wipers are seen.
+        cab.Click(Cab.CameraButton);
+        cab.Click(Cab.MoreButtons);
+
+        // The motor's switch is sampled once a second.
+        cab.Click(Cab.Wiper);
+        cab.Run(1.1f);
+        Assert.All(wipers, wiper => Assert.True(wiper.ActiveSelf));
+        Assert.All(wipers, wiper => Assert.Equal(0.7f, wiper.GetComponent<WiperAnim>()!.speed));
+        var (least, most) = (float.MaxValue, 0f);
+        for (var t = 0f; t < WiperAnim.SweepSeconds; t += MainGame.Step)
+        {
+            cab.Game.Ui.Step();
+            (least, most) = (MathF.Min(least, Turned()), MathF.Max(most, Turned()));
+        }
+        Assert.InRange(most - least, 60f, WiperAnim.TopAngle - WiperAnim.RestAngle + 1f);
+
+        cab.Click(Cab.Wiper);
+        cab.Run(1.1f);
+        Assert.All(wipers, wiper => Assert.Equal(1f, wiper.GetComponent<WiperAnim>()!.speed));
+
+        cab.Click(Cab.Wiper);
+        cab.Run(1.1f);
+        Assert.True(wipers[0].ActiveSelf || wipers[0].GetComponent<WiperAnim>()!.setOff, "a wiper finishes its sweep before it parks");
+        cab.Run(WiperAnim.SweepSeconds + 0.1f);
+        Assert.All(wipers, wiper => Assert.False(wiper.ActiveSelf));
+        Assert.Equal(-WiperAnim.RestAngle, Turned(), 0.5f);
     }
 
     [Fact]

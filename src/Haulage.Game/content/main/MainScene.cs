@@ -7,6 +7,7 @@ using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
+using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Content.Main;
@@ -90,6 +91,7 @@ public static class MainScene
         var weather = new GameObject("Weather", assets.Transform).AddComponent<AudioSource>();
         weather.Mute = true;
         weather.PlayOnAwake = false;
+        weather.GameObject.AddComponent<WeatherTs>();
         _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
         _ = new GameObject("MenuNavigation", assets.Transform);
         _ = new GameObject("TruckDetail", assets.Transform);

@@ -19,6 +19,7 @@ public static class SoundBank
         ["AirBrake"] = AirBrake,
         ["BrakeRelease"] = BrakeRelease,
         ["Retarder"] = Retarder,
+        ["WiperMotor"] = WiperMotor,
         ["SwitchClick"] = SwitchClick,
         ["BlinkerTick"] = BlinkerTick,
         ["ReverseBeeper"] = ReverseBeeper,
@@ -145,6 +146,22 @@ public static class SoundBank
         Synth.AddSine(whine, 360f, 0.25f);
         var hiss = Synth.LowPass(Synth.Noise(1f, 41), 900f, looped: true);
         return Clip("Retarder", Synth.Normalize(Synth.Mix(whine, hiss), 0.6f));
+    }
+
+    // A small motor's hum with the thump of the blade turning at each end of its sweep.
+    static AudioClip WiperMotor()
+    {
+        var hum = Synth.Buffer(1.2f);
+        Synth.AddSine(hum, 95f, 1f);
+        Synth.AddSine(hum, 190f, 0.4f);
+        var rub = Synth.LowPass(Synth.Noise(1.2f, 71), 700f, looped: true);
+        for (var i = 0; i < hum.Length; i++)
+        {
+            var t = Synth.Time(i) / 1.2f;
+            var thump = MathF.Exp(-MathF.Pow((t - 0.5f) * 30f, 2f)) + MathF.Exp(-MathF.Pow(t * 30f, 2f)) + MathF.Exp(-MathF.Pow((t - 1f) * 30f, 2f));
+            hum[i] = hum[i] * 0.3f + rub[i] * (1f + 3f * thump);
+        }
+        return Clip("WiperMotor", Synth.Normalize(hum, 0.5f));
     }
 
     static AudioClip SwitchClick()
