@@ -42,9 +42,9 @@ public sealed class TruckGeometry(TruckDesign design)
 
     /// <summary>
     /// The driver's eyes, in the truck's frame (left-hand drive): a seated driver's height over the windscreen's foot,
-    /// 1.4 m behind it, so the road shows over the dashboard and the gauges just above the wheel's rim.
+    /// 1.55 m behind it (far enough back that a look to the right finds the right mirror), so the road shows over the dashboard and the gauges just above the wheel's rim.
     /// </summary>
-    public Vector3 DriverEye => new(-0.55f, WindscreenFoot + 0.42f, CabFrontZ - 1.4f);
+    public Vector3 DriverEye => new(-0.55f, WindscreenFoot + 0.42f, CabFrontZ - 1.55f);
 
     /// <summary>Degrees the driver looks down from level: the road ahead and the gauges both in view.</summary>
     public const float DriverEyePitch = 6f;
