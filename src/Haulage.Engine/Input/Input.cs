@@ -51,6 +51,9 @@ public sealed class Input
     /// <summary>The fingers of this frame, the mouse's left button as one of them; a lifted finger shows once as Ended.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
+
+    /// <summary>True while the mouse's left button stands in for finger <see cref="MouseFingerId"/> (no real finger is down).</summary>
+    public bool MouseIsFinger => _frame.Touches.Count == 0 && _frame.MouseButtons[0];
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>Acceleration in g (x: tilt to the right is positive); emulated from the steering keys where the device has none.</summary>

@@ -10,6 +10,8 @@ namespace Haulage.Game.Driving;
 /// <summary>
 /// The in-cab view: the camera sits at the driver's eye, the truck's exterior is left out, the cab interior,
 /// its gauges and the in-cab dashboard layout come in; dragging on the orbit area looks around a little.
+/// The mirror glasses stay in their housings outside the doors: turning the head brings the right one into
+/// view, where sliding it outward as the head turns would pull it off its arm.
 /// </summary>
 public sealed class CameraAttachTo : CameraMode
 {
@@ -18,13 +20,8 @@ public sealed class CameraAttachTo : CameraMode
     public const int DefaultLayer = 0;
 
     public Transform? attachTarget;
-    public bool isEditor;
     public OrbitArea? orbitArea;
     public float m_orbitX, m_orbitY;
-    public float zz;
-    /// <summary>Rest local x of the right mirror.</summary>
-    public float mx;
-    public Transform? mirror;
     /// <summary>The camera's culling mask outside the cab.</summary>
     public int lm = -1;
 
@@ -43,9 +40,7 @@ public sealed class CameraAttachTo : CameraMode
         if (target is null || _runtime is null) return;
         _truck = target;
         attachTarget = target.Find("CameraPos/1");
-        mirror = target.Find("Chassis/Head/Interior/Mirror/Sag");
         if (self.GameObject.GetComponent<Camera>() is { } camera) camera.CullingMask = lm & ~(1 << VhcLayer);
-        if (mx == 0f && mirror is not null) mx = mirror.LocalPosition.X;
 
         target.Find("Chassis/Head/Interior")?.GameObject.SetActive(true);
         SetCabSprings(target, yz: (1000f, 100f), x: (120f, 200f));
@@ -85,16 +80,17 @@ public sealed class CameraAttachTo : CameraMode
     public override void Update(Transform self, Transform? target, Vector3 targetOffset, float z)
     {
         if (attachTarget is null) return;
-        foreach (var (_, delta) in orbitArea?.Fingers() ?? [])
+        var mouse = orbitArea?.MouseAxes() ?? Vector2.Zero;
+        m_orbitX += mouse.X * 5f;
+        m_orbitY -= mouse.Y * 2.5f;
+        if (orbitArea?.DraggingFinger() is { } finger)
         {
-            m_orbitX += delta.X * 0.325f;
-            m_orbitY += delta.Y * -0.1625f;
-            break;
+            m_orbitX += finger.X * 0.325f;
+            m_orbitY += finger.Y * -0.1625f;
         }
+        // Positive pitch looks down: 10 degrees down to the dashboard, 2 up; 15 to the right toward the far mirror, 7 to the left.
         m_orbitY = Math.Clamp(m_orbitY, -2f, 10f);
         m_orbitX = Math.Clamp(m_orbitX, -7f, 15f);
-        // Looking right swings the right mirror out, so it stays in view.
-        if (m_orbitX > 0f && mirror is not null) mirror.LocalPosition = mirror.LocalPosition with { X = mx + m_orbitX / 26f };
         var anchor = attachTarget.EulerAngles;
         self.SetPositionAndRotation(attachTarget.Position, EulerMath.FromEuler(anchor.X + m_orbitY, anchor.Y + m_orbitX, anchor.Z));
     }

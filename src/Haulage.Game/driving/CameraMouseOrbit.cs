@@ -29,6 +29,8 @@ public sealed class CameraMouseOrbit : CameraMode
     public bool isTrailerAttached = true;
     public float _distance;
     public Transform? trailer;
+    /// <summary>The driven truck: the trailer's angle is measured against it, whatever the camera follows.</summary>
+    public Transform? vehicle;
 
     Runtime? _runtime;
 
@@ -40,7 +42,8 @@ public sealed class CameraMouseOrbit : CameraMode
         SetTrailer();
         m_orbitDistance = distance + (isTrailerAttached ? _distance : 0f);
         (m_orbitX, m_orbitY, x, y) = (0f, 15f, 0f, 15f);
-        wantedYawRotationAngle = self.EulerAngles.Y;
+        vehicle = _runtime.FindObjectOfType<VHC_CarControllerV3>()?.Transform;
+        wantedYawRotationAngle = (vehicle ?? self).EulerAngles.Y;
         SetSpeeds(Prefs.Resolution);
     }
 
@@ -59,6 +62,7 @@ public sealed class CameraMouseOrbit : CameraMode
         {
             trailer = coupled.Transform;
             isTrailerAttached = true;
+            if (coupled.GetComponent<VHC_TruckTrailer>() is { } coupling) trailerMinDistance = coupling.MinDistance;
             _distance = trailerMinDistance + trailerMinDistance * -20f / 100f;
         }
         else
@@ -82,15 +86,17 @@ public sealed class CameraMouseOrbit : CameraMode
 
         if (isTrailerAttached && trailer is not null)
         {
-            var a = MathUtil.Repeat(target.LocalEulerAngles.Y - trailer.LocalEulerAngles.Y, 360f);
+            var a = MathUtil.Repeat((vehicle ?? target).LocalEulerAngles.Y - trailer.LocalEulerAngles.Y, 360f);
             if (a > 180f) a = 360f - a;
             var k = Math.Clamp(a / 180f * 350f, 20f, 100f);
             // Straight behind pulls the camera back by 80 per cent of the trailer distance, a sharp angle by none.
             _distance = trailerMinDistance - k * trailerMinDistance / 100f;
         }
 
-        m_orbitDistance = MathUtil.Lerp(m_orbitDistance, distance + _distance, distanceDamping * 3f * dt);
-        minVerticalAngle = MathUtil.Lerp(minVerticalAngle, orjYlimit + (distance + _distance) * 0.45f, dt * distanceSpeed * 10f);
+        // Behind "target_reverse" the trailer is in front of the camera, not behind the truck: no room to make for it.
+        var framed = distance + (vehicle is null || target == vehicle ? _distance : 0f);
+        m_orbitDistance = MathUtil.Lerp(m_orbitDistance, framed, distanceDamping * 3f * dt);
+        minVerticalAngle = MathUtil.Lerp(minVerticalAngle, orjYlimit + framed * 0.45f, dt * distanceSpeed * 10f);
 
         wantedYawRotationAngle = MathUtil.LerpAngle(wantedYawRotationAngle, target.EulerAngles.Y, orbitDamping * dt);
         CurrentRotation = EulerMath.FromEuler(y, wantedYawRotationAngle + x, 0f);
@@ -102,20 +108,29 @@ public sealed class CameraMouseOrbit : CameraMode
     {
         // A wheel notch is 1 here and 0.1 on the axis these speeds were tuned for.
         distance -= _runtime!.Input.MouseScrollDelta.Y * 0.1f * distanceSpeed;
-        var fingers = orbitArea?.Fingers() ?? [];
+        if (orbitArea is null) return;
+        var mouse = orbitArea.MouseAxes();
+        m_orbitX += mouse.X * _horizontalSpeed;
+        m_orbitY -= mouse.Y * _verticalSpeed;
+
+        var fingers = orbitArea.Fingers();
         if (fingers.Count >= 2 && fingers[0].Delta != Vector2.Zero && fingers[1].Delta != Vector2.Zero)
         {
-            var now = Vector2.Distance(fingers[0].Position, fingers[1].Position);
-            var before = Vector2.Distance(fingers[0].Position - fingers[0].Delta * new Vector2(1, -1), fingers[1].Position - fingers[1].Delta * new Vector2(1, -1));
-            distance += 0.1f * (before - now);
+            // Spreading the fingers brings the camera closer.
+            distance += 0.1f * (Spread(fingers, before: true) - Spread(fingers, before: false));
             return;
         }
-        foreach (var (_, delta) in fingers)
+        if (orbitArea.DraggingFinger() is { } finger)
         {
-            if (delta == Vector2.Zero) continue;
-            m_orbitX += delta.X * _horizontalSpeed * 0.065f;
-            m_orbitY -= delta.Y * _verticalSpeed * 0.065f;
-            return;
+            m_orbitX += finger.X * _horizontalSpeed * 0.065f;
+            m_orbitY -= finger.Y * _verticalSpeed * 0.065f;
         }
+    }
+
+    /// <summary>How far apart the first two fingers are now, or were a frame ago (their deltas are y up, positions y down).</summary>
+    static float Spread(IReadOnlyList<(Vector2 Position, Vector2 Delta)> fingers, bool before)
+    {
+        Vector2 At(int i) => before ? fingers[i].Position - new Vector2(fingers[i].Delta.X, -fingers[i].Delta.Y) : fingers[i].Position;
+        return Vector2.Distance(At(0), At(1));
     }
 }

@@ -8,7 +8,7 @@ namespace Haulage.Game.Driving;
 /// The driving camera on the main camera: the in-cab view and the orbit view, switched by the camera
 /// button; the look-at view exists but is never kept.
 /// </summary>
-public sealed class VehicleCameraController : Component
+public sealed partial class VehicleCameraController : Component
 {
     public enum Mode { AttachTo = 0, MouseOrbit = 1, LookAt = 2 }
 
@@ -36,7 +36,8 @@ public sealed class VehicleCameraController : Component
 
     protected override void OnEnable()
     {
-        target = DrivenTruck();
+        target = m_prevTarget = DrivenTruck();
+        m_targetOffset = Vector3.Zero;
         m_transform = Transform;
         m_cameraModes = [attachTo, mouseOrbit, lookAt];
         foreach (var cameraMode in m_cameraModes) cameraMode.Initialize(m_transform);
@@ -50,7 +51,10 @@ public sealed class VehicleCameraController : Component
     protected override void Update()
     {
         if (m_transform is null) return;
-        target = DrivenTruck();
+        var truck = DrivenTruck();
+        target = FollowedTarget(truck);
+        mouseOrbit.vehicle = truck;
+        EaseTargetChange(Time.DeltaTime);
         if (mode == Mode.LookAt) mode = Mode.AttachTo;
         if (mode != m_prevMode)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Input;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Driving;
@@ -19,19 +20,18 @@ public class CameraTests : FreshStores
     static readonly string[] OutsideOnly = ["UI/DashBoard/RPM", "UI/NavMask", "UI/DashBoard/Nav"];
 
     [Fact]
-    public void The_camera_button_alternates_cab_and_orbit_views()
+    public void The_camera_button_alternates_cab_and_orbit_views_and_stores_the_choice()
     {
         var game = Start();
         var vcc = game.Init.vcc!;
         Assert.Equal(Mode.MouseOrbit, vcc.mode);
-        var seen = new List<Mode>();
+        var seen = new List<(Mode Shown, int Stored)>();
         for (var i = 0; i < 3; i++)
         {
-            vcc.NextCameraMode();
-            game.Ui.Step();
-            seen.Add(vcc.m_prevMode);
+            game.Ui.Click("UI/DashBoard/Change Camera Button");
+            seen.Add((vcc.m_prevMode, Prefs.Camera));
         }
-        Assert.Equal([Mode.AttachTo, Mode.MouseOrbit, Mode.AttachTo], seen);
+        Assert.Equal([(Mode.AttachTo, 0), (Mode.MouseOrbit, 1), (Mode.AttachTo, 0)], seen);
     }
 
     [Theory]
@@ -104,21 +104,67 @@ public class CameraTests : FreshStores
     }
 
     [Theory]
-    [InlineData(0f, 12f)]   // straight behind: back by 80 per cent of the trailer distance
-    [InlineData(90f, 0f)]   // at a right angle: no extra distance
+    [InlineData(0f, 0.8f)]   // straight behind: back by 80 per cent of the trailer's own distance
+    [InlineData(90f, 0f)]    // at a right angle: no extra distance
     [InlineData(-90f, 0f)]
-    public void A_coupled_trailer_pulls_the_orbit_camera_back_by_how_straight_it_hangs(float trailerYaw, float extra)
+    public void A_coupled_trailer_pulls_the_orbit_camera_back_by_how_straight_it_hangs(float trailerYaw, float shareOfTrailerDistance)
+    {
+        var game = StartWithTrailer();
+        var orbit = game.Init.vcc!.mouseOrbit;
+        var trailer = game.Init.trailerTransform!.Transform;
+        trailer.Rotation = game.Truck.Transform.Rotation * EulerMath.FromEuler(0f, trailerYaw, 0f);
+        game.Ui.Step();
+        var trailerDistance = trailer.GameObject.GetComponent<VHC_TruckTrailer>()!.MinDistance;
+        Assert.Equal(trailerDistance, orbit.trailerMinDistance);
+        Assert.Equal(shareOfTrailerDistance * trailerDistance, orbit._distance, 3);
+        game.Ui.Run(3f);
+        Assert.Equal(orbit.distance + orbit._distance, orbit.m_orbitDistance, 1);
+    }
+
+    [Fact]
+    public void Backing_up_in_the_orbit_view_puts_the_camera_behind_the_trailer_looking_along_it_and_driving_on_brings_it_back()
+    {
+        var game = StartWithTrailer();
+        var vcc = game.Init.vcc!;
+        var trailer = game.Init.trailerTransform!.Transform;
+        game.Ui.TapKey(Key.R);
+        game.Ui.Run(3f);
+
+        var marker = game.Get(VehicleCameraController.ReverseTargetName).Transform;
+        Assert.Same(marker, vcc.target);
+        // The marker stands at the trailer's rear, the camera further back and high, looking forward over it at the trailer.
+        var along = Vector3.Dot(marker.Position - trailer.Position, trailer.Forward);
+        Assert.InRange(along, -8f, -5f);
+        var camera = vcc.Transform;
+        Assert.True(Vector3.Dot(camera.Position - marker.Position, trailer.Forward) < -5f, "the camera is behind the trailer's rear");
+        Assert.True(Vector3.Dot(camera.Forward, trailer.Forward) > 0.8f, "it looks along the trailer");
+        Assert.True(camera.Position.Y > marker.Position.Y + 2f, "it looks down on the bay");
+
+        game.Ui.TapKey(Key.R);
+        game.Ui.Step();
+        Assert.Same(game.Truck.Transform, vcc.target);
+    }
+
+    [Fact]
+    public void Backing_up_in_the_cab_keeps_the_drivers_seat()
+    {
+        Prefs.Camera = 0;
+        var game = StartWithTrailer();
+        game.Ui.TapKey(Key.R);
+        game.Ui.Step(2);
+        Assert.Same(game.Truck.Transform, game.Init.vcc!.target);
+        Assert.True(Vector3.Distance(game.Truck.Transform.Find("CameraPos/1")!.Position, game.Init.vcc.Transform.Position) < 0.01f);
+    }
+
+    /// <summary>The game with a job's trailer standing at its depot, counted as coupled, the orbit view told so.</summary>
+    static MainGame StartWithTrailer()
     {
         Prefs.Job.JobID = 4;
         Prefs.Job.Name = TrailerTable.All[0].Name;
         Prefs.Job.From = "Berlin";
         var game = Start();
-        var orbit = game.Init.vcc!.mouseOrbit;
         Prefs.IsTrailerContacted = true;
-        orbit.SetTrailer();
-        var trailer = game.Init.trailerTransform!.Transform;
-        trailer.Rotation = game.Truck.Transform.Rotation * EulerMath.FromEuler(0f, trailerYaw, 0f);
-        game.Ui.Step();
-        Assert.Equal(extra, orbit._distance, 3);
+        game.Init.vcc!.mouseOrbit.SetTrailer();
+        return game;
     }
 }

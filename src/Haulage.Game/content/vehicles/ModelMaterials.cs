@@ -40,8 +40,8 @@ internal sealed class ModelMaterials
 /// <summary>The materials only a truck's cab interior needs.</summary>
 internal sealed class InteriorMaterials
 {
-    /// <summary>"Chassis/Head/Interior/Interior": tinted by the sky's fog colour through "_EmisColor".</summary>
-    public readonly Material Interior = new("Interior", Color.White);
+    /// <summary>"Chassis/Head/Interior/Interior": tinted by the sky's fog colour through "_EmisColor"; a faint glow of its own keeps it readable at night.</summary>
+    public readonly Material Interior = new("Interior", Color.White) { Emission = new Color(0.07f, 0.07f, 0.075f) };
 
     /// <summary>"Chassis/Head/Interior/Wheel", tinted like the interior.</summary>
     public readonly Material SteeringWheel = new("Wheel", new Color(0.12f, 0.12f, 0.13f));

@@ -63,7 +63,7 @@ public sealed partial class TruckBuilder
         ModelParts.Node(Root, "All Audio Sources", Vector3.Zero);
 
         var cameraPos = ModelParts.Node(Root, "CameraPos", Vector3.Zero);
-        ModelParts.Node(cameraPos.Transform, "1", _g.DriverEye);
+        ModelParts.Node(cameraPos.Transform, "1", _g.DriverEye).Transform.LocalEulerAngles = new Vector3(TruckGeometry.DriverEyePitch, 0f, 0f);
 
         var coupling = ModelParts.Node(Root, "Static", Vector3.Zero, active: false);
         ModelParts.Node(coupling.Transform, "ConnectPoint", _g.ConnectPoint);

@@ -40,8 +40,14 @@ public sealed class TruckGeometry(TruckDesign design)
     /// <summary>Height of the roof line over the windscreen (a high roof rises further behind it).</summary>
     public float RoofFront => Design.Roof == RoofShape.High ? Design.CabHeight - 0.35f : Design.CabHeight;
 
-    /// <summary>The driver's eyes, in the truck's frame (left-hand drive).</summary>
-    public Vector3 DriverEye => new(-0.55f, Design.CabBottom + 1.45f, CabFrontZ - 1.35f);
+    /// <summary>
+    /// The driver's eyes, in the truck's frame (left-hand drive): a seated driver's height over the windscreen's foot,
+    /// 1.55 m behind it (far enough back that a look to the right finds the right mirror), so the road shows over the dashboard and the gauges just above the wheel's rim.
+    /// </summary>
+    public Vector3 DriverEye => new(-0.55f, WindscreenFoot + 0.42f, CabFrontZ - 1.55f);
+
+    /// <summary>Degrees the driver looks down from level: the road ahead and the gauges both in view.</summary>
+    public const float DriverEyePitch = 6f;
 
     public Vector3 CentreOfMass => new(0f, 1.05f, 0.35f);
 
