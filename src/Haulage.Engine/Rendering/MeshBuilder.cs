@@ -62,6 +62,23 @@ public sealed class MeshBuilder
         Triangle(i, i + 2, i + 3);
     }
 
+    /// <summary>
+    /// A flat rectangle facing -z whose texture reads upright and unmirrored to a viewer looking along +z: u runs
+    /// to that viewer's right and v up (a <see cref="Quad"/> from its bottom corner runs u the other way).
+    /// </summary>
+    public void Picture(Vector3 center, Vector2 size, Color color)
+    {
+        var h = size * 0.5f;
+        var normal = -Vector3.UnitZ;
+        var i = Vertex(center + new Vector3(-h.X, -h.Y, 0), normal, new Vector2(0, 0), color);
+        Vertex(center + new Vector3(h.X, -h.Y, 0), normal, new Vector2(1, 0), color);
+        Vertex(center + new Vector3(h.X, h.Y, 0), normal, new Vector2(1, 1), color);
+        Vertex(center + new Vector3(-h.X, h.Y, 0), normal, new Vector2(0, 1), color);
+        // Clockwise as the viewer sees it, as every face of the builder.
+        Triangle(i, i + 3, i + 2);
+        Triangle(i, i + 2, i + 1);
+    }
+
     /// <summary>An axis-aligned box (in the current placement) by centre and full size.</summary>
     public void Box(Vector3 center, Vector3 size, Color color)
     {

@@ -29,7 +29,7 @@ public sealed partial class TruckBuilder
         foreach (var (name, side) in new[] { ("Sag", 1f), ("Sol", -1f) })
         {
             var mirror = ModelParts.Node(mirrors.Transform, name, new Vector3(side * 1.45f, _g.WindscreenFoot + 0.45f, _g.CabFrontZ - 0.31f) - _g.CabOrigin);
-            ModelParts.Draw(mirror, mirror.Transform, im.Mirror, b => b.Box(Vector3.Zero, new(0.09f, 0.4f, 0.01f), Color.White));
+            ModelParts.Draw(mirror, mirror.Transform, im.Mirror, b => MirrorGlass(b, new(0.09f, 0.4f, 0.01f)));
         }
 
         var wipers = ModelParts.Node(interior.Transform, "Wiper", Vector3.Zero);
