@@ -114,7 +114,8 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.ToRaylib());
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        // A mirrored picture turns the faces' winding on screen.
+        Rlgl.SetCullFace(camera.Mirrored ? CullClockwise : CullCounterClockwise);
 
         var eye = camera.Transform.Position;
         NearbySpots(graphics, eye);

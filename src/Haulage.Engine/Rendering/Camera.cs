@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Haulage.Engine.Rendering;
 
 /// <summary>
@@ -10,7 +12,17 @@ public sealed class Camera : Component
     public float FieldOfView = 60f;
 
     public float NearClip = 0.3f;
+
+    /// <summary>Also the camera's own draw distance: nothing farther is drawn, whatever the scene's draw distance.</summary>
     public float FarClip = 1000f;
+
+    /// <summary>
+    /// Scales the picture after the projection; (-1, 1, 1) mirrors it left to right, as a mirror shows the road.
+    /// A picture mirrored an odd number of times has its faces turned, so the renderer culls the other side.
+    /// </summary>
+    public Vector3 ProjectionScale = Vector3.One;
+
+    public bool Mirrored => ProjectionScale.X * ProjectionScale.Y * ProjectionScale.Z < 0;
 
     /// <summary>Bit per layer (bit 0 is layer 0); only objects on these layers are drawn.</summary>
     public int CullingMask = -1;

@@ -29,5 +29,5 @@ public static class CameraMatrices
     }
 
     public static Matrix4x4 Projection(Camera camera, float aspect) =>
-        Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        Matrix4x4.CreateScale(camera.ProjectionScale) * Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
 }

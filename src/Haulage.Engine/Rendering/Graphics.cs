@@ -32,6 +32,15 @@ public sealed class Graphics
     internal List<Camera> Cameras { get; } = new();
     internal List<Light> Lights { get; } = new();
 
+    /// <summary>
+    /// The pixels a texture holds on the GPU, from the top row down (a render target's as its camera drew them,
+    /// upright); null headless, where nothing is drawn. Slow: for tests and checks, not for every frame.
+    /// </summary>
+    public Color[]? ReadPixels(Texture texture) => PixelReader?.Invoke(texture);
+
+    /// <summary>Set by the window host while its window is open.</summary>
+    internal Func<Texture, Color[]?>? PixelReader { get; set; }
+
     /// <summary>The first enabled directional light.</summary>
     public Light? Sun => Lights.FirstOrDefault(l => l.Type == LightType.Directional);
 

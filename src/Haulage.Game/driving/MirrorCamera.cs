@@ -4,11 +4,17 @@ using Haulage.Engine.Rendering;
 
 namespace Haulage.Game.Driving;
 
-/// <summary>A mirror's camera, drawn once every 0.05 s rather than every frame.</summary>
+/// <summary>
+/// A mirror's camera, drawn once every 0.05 s rather than every frame. The mirrors of one truck (siblings)
+/// take turns: one that finds another drew on this frame waits for the next, so no frame pays for two.
+/// </summary>
 public sealed class MirrorCamera : Component
 {
     public Camera? cam;
     public WaitForSeconds shortWait = new(0.05f);
+
+    /// <summary>The frame this mirror last asked its camera to draw; -1 before the first.</summary>
+    [NonSerialized] public int lastRenderFrame = -1;
 
     protected override void OnEnable()
     {
@@ -24,8 +30,19 @@ public sealed class MirrorCamera : Component
     {
         while (IsActiveAndEnabled)
         {
+            while (SiblingDrewThisFrame()) yield return null;
             cam?.RenderOnce();
+            lastRenderFrame = Time.FrameCount;
             yield return shortWait;
         }
+    }
+
+    bool SiblingDrewThisFrame()
+    {
+        if (Transform.Parent is not { } parent) return false;
+        foreach (var sibling in parent.Children)
+            if (sibling != Transform && sibling.GameObject.GetComponent<MirrorCamera>() is { IsActiveAndEnabled: true } other && other.lastRenderFrame == Time.FrameCount)
+                return true;
+        return false;
     }
 }

@@ -31,6 +31,7 @@ public static partial class MainUi
         CabButtons(ui);
         AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
         Instruments(ui);
+        Mirrors(ui);
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
         return canvas;
     }

@@ -13,7 +13,7 @@ public sealed partial class TruckBuilder
     const float GlassWidth = 0.2f, GlassHeight = 0.38f;
 
     /// <summary>"Sag" is the right mirror, "Sol" the left.</summary>
-    static readonly (string Name, float Side)[] MirrorSides = [("Sag", 1f), ("Sol", -1f)];
+    static readonly (string Name, float Side)[] MirrorGlassSides = [("Sag", 1f), ("Sol", -1f)];
 
     /// <summary>Centre of a mirror housing, as the outside model places it on its arm.</summary>
     Vector3 MirrorCentre(float side) => new(side * 1.45f, _g.WindscreenFoot + 0.45f, _g.CabFrontZ - 0.2f);
@@ -31,7 +31,7 @@ public sealed partial class TruckBuilder
 
     void MirrorHousings(MeshBuilder b)
     {
-        foreach (var (_, side) in MirrorSides)
+        foreach (var (_, side) in MirrorGlassSides)
         {
             var centre = MirrorCentre(side);
             var root = new Vector3(side * _g.HalfWidth, 0f, _g.CabFrontZ - 0.12f);
@@ -51,7 +51,7 @@ public sealed partial class TruckBuilder
     void BuildMirrorGlass(Transform interior, InteriorMaterials im)
     {
         var mirrors = ModelParts.Node(interior, "Mirror", Vector3.Zero);
-        foreach (var (name, side) in MirrorSides)
+        foreach (var (name, side) in MirrorGlassSides)
         {
             var glass = ModelParts.Node(mirrors.Transform, name, MirrorCentre(side) - _g.CabOrigin);
             glass.Transform.LocalRotation = MirrorTurn(side);

@@ -40,6 +40,7 @@ public sealed partial class TruckBuilder
         AddBox(body, new Vector3(0f, 0.8f, (_g.BumperFrontZ + _g.FrameEndZ) / 2f), new Vector3(TruckDesign.Width, 0.9f, _g.BumperFrontZ - _g.FrameEndZ));
 
         BuildCab(chassis.Transform);
+        BuildMirrorAnchors(chassis.Transform.Find("Head")!);
         var upgrade = ModelParts.Node(chassis.Transform, "Upgrade", Vector3.Zero);
         AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Middle", Vector3.Zero).Transform, _design.Name, AccessorySlot.Middle, _g.MiddleMount);
         AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Bottom", Vector3.Zero).Transform, _design.Name, AccessorySlot.Bottom, _g.BottomMount);

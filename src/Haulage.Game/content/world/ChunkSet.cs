@@ -89,7 +89,8 @@ public sealed class ChunkSet
             var parent = surface == Surface.Trees ? sections[section].Transform.Find("Grass")! : sections[section].Transform;
             foreach (var mesh in chunk.Meshes!)
             {
-                var renderer = new GameObject(mesh.Name, parent).AddComponent<MeshRenderer>();
+                var layer = surface == Surface.Trees ? WorldLayers.Trees : WorldLayers.Default;
+                var renderer = new GameObject(mesh.Name, parent) { Layer = layer }.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.SharedMaterial = materials[surface];
                 renderer.CastShadows = surface is Surface.Buildings or Surface.Trees or Surface.Concrete;

@@ -66,6 +66,7 @@ public static class TruckRigging
         controller.brakeClip = SoundBank.Get("BrakeSqueal");
         Tune(controller, design.Tuning);
         CabSounds(truck.Transform.Find("Sounds")!);
+        MirrorRigging.Rig(truck.Transform);
         return truck;
     }
 
