@@ -96,8 +96,10 @@ public sealed partial class Init
         camera.FieldOfView = DrivingFieldOfView;
         if (vcc is not null) vcc.Enabled = true;
         isCamActivated = true;
-        if (PlainStore.GetInt(StoredKeys.DrivingWarningShown) != 0) return;
-        this.SetActiveAt("UI/Warn", true);
+        if (PlainStore.GetInt(StoredKeys.DrivingWarningShown) != 0 || this.FindAny("UI/Warn") is not { } warn) return;
+        // Over the whole driving screen, the gauges built after it included.
+        warn.Transform.SetAsLastSibling();
+        warn.SetActive(true);
         PlainStore.SetInt(StoredKeys.DrivingWarningShown, 1);
     }
 

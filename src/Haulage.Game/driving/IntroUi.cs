@@ -20,10 +20,13 @@ public sealed class IntroUi
         ("UI/DashBoard/RPM", -350f, true),
     ];
 
+    // The indicator lamps and the map's frame stand alone on this screen, where the lamps would otherwise sit on
+    // the rev counter and the frame hold the map: they go with them.
     static readonly string[] ShrunkAway =
     [
         "UI/DashBoard/Change Camera Button", "UI/DashBoard/Headlights Button", "UI/DashBoard/Tow Button",
         "UI/DashBoard/Fuel", "UI/DashBoard/TruckDamage", "UI/Pause", "UI/OtherButtons", "UI/NavMask/Masked",
+        "UI/DashBoard/LeftIndicator", "UI/DashBoard/RightIndicator", "UI/NavMask",
     ];
 
     /// <summary>A part slid out has a rect to move; one shrunk away has none and is scaled from nothing.</summary>

@@ -28,6 +28,7 @@ public class IntroTests : FreshStores
     [
         "UI/DashBoard/Change Camera Button", "UI/DashBoard/Headlights Button", "UI/DashBoard/Tow Button", "UI/DashBoard/Fuel",
         "UI/DashBoard/TruckDamage", "UI/Pause", "UI/OtherButtons", "UI/NavMask/Masked",
+        "UI/DashBoard/LeftIndicator", "UI/DashBoard/RightIndicator", "UI/NavMask",
     ];
 
     static MainGame Start(bool intro = true, string? stores = null) => MainGame.Start(world: SmallWorld.Layout, stores: stores, intro: intro);

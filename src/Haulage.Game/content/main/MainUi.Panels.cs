@@ -12,7 +12,7 @@ public static partial class MainUi
     static void Panels(Transform ui)
     {
         StartEngineButton(ui);
-        var warn = UiFactory.Image(ui, "Warn", Vector2.Zero, new Vector2(760f, 300f), UiFactory.PanelColor).Hidden();
+        var warn = UiFactory.Image(ui, "Warn", new Vector2(0f, 60f), new Vector2(760f, 300f), UiFactory.PanelColor).Hidden();
         UiFactory.Label(warn.Transform, "Text", FirstDriveNote, new Vector2(0f, 40f), new Vector2(700f, 190f), 26f, TextAnchor.MiddleCenter);
         UiFactory.Button(warn.Transform, "Close", "OK", new Vector2(0f, -100f), new Vector2(160f, 56f))
             .OnClick.AddListener(() => warn.GameObject.SetActive(false));
