@@ -37,8 +37,9 @@ sealed record DeveloperOptions
           --size WxH         open the window at this size (for example 960x720)
           --hold-loading     build the scene but stay on the loading screen, whose frames then count for
                              --frames and --screenshot
-          --drive            with --headless: keep the truck at a walking pace with A held (it circles),
-                             and log where the truck starts and where it stands at the end
+          --drive            with --headless: start without the intro, keep the truck at a walking pace
+                             with A held (it circles), and log where the truck starts and where it
+                             stands at the end
           -h, --help         print this and exit
         """;
 

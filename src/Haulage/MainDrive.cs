@@ -47,6 +47,8 @@ sealed class MainDrive : IDisposable
         Prefs.Resolution = 1f;
         Prefs.Time = DateTime.Today.AddHours(hour).Ticks;
         SceneList.RegisterAll(runtime);
+        // Measured from the moment the drive is set up: no intro waiting for the engine to be started.
+        runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, null, intro: false));
         runtime.Scenes.LoadScene(MainScene.Name);
         var route = new SweepPath(new SplineCurve(NavigationNetwork.RouteLine(WorldLayout.Default, from, to)), Speed * Step);
         return new MainDrive(stores, runtime, route);

@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.Backend;
 using Haulage.Engine.Stores;
+using Haulage.Game.Content.Main;
 
 namespace Haulage;
 
@@ -53,6 +54,8 @@ static class Program
 
     static int RunHeadless(Runtime runtime, DeveloperOptions options)
     {
+        // The drive gets going with the scene: no intro waiting for the engine to be started.
+        if (options.Drive) runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, null, intro: false));
         runtime.Scenes.LoadScene(options.Scene);
         using var drive = options.Drive ? TruckDrive.Start(runtime) : null;
         HeadlessHost.Run(runtime, options.Frames);

@@ -49,6 +49,7 @@ sealed partial class LitShader
         uniform int detailed;
         uniform float detailTiling;
         uniform vec3 emission;
+        uniform vec3 ownLight;
         uniform int lit;
         uniform int fogged;
         uniform vec3 viewPos;
@@ -74,7 +75,7 @@ sealed partial class LitShader
             if (lit == 1)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+                vec3 light = ambient + ownLight + sunColor * max(dot(n, -sunDir), 0.0);
         #ifdef SPOTS
                 for (int i = 0; i < spotCount; i++)
                 {

@@ -18,6 +18,7 @@ sealed partial class LitShader : IDisposable
     readonly float[] _spotCos = new float[MaxSpots];
     readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _farthest, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
     readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
+    readonly int _ownLight;
     bool _fogOn;
 
     public LitShader(bool withSpots)
@@ -29,6 +30,7 @@ sealed partial class LitShader : IDisposable
         (_sunDir, _sunColor, _ambient, _fogColor, _fogDensity) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"), Loc("fogColor"), Loc("fogDensity"));
         (_spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc) = (Loc("spotCount"), Loc("spotPos"), Loc("spotDir"), Loc("spotColor"));
         (_spotRangeLoc, _spotCosLoc, _farthest) = (Loc("spotRange"), Loc("spotCos"), Loc("farthest"));
+        _ownLight = Loc("ownLight");
     }
 
     public Shader Shader { get; }
@@ -75,6 +77,7 @@ sealed partial class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogged, fogged ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _farthest, material.Shader == "Sky" ? 1 : 0, ShaderUniformDataType.Int);
         Set(_emission, Rgb(material.Emission));
+        Set(_ownLight, material.Colors.TryGetValue(Rendering.Material.EmissiveLight, out var own) ? Rgb(own) : Vector3.Zero);
         Raylib.SetShaderValue(Shader, _textured, material.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _detailed, material.DetailTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Set(_detailTiling, material.DetailTiling);

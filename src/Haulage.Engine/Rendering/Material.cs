@@ -31,6 +31,13 @@ public sealed class Material
     public float DetailTiling { get; set; } = 8f;
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The colour property of light a lit surface gives itself, as vertex-lit shaders name it: added to the sun and
+    /// the ambient light before the surface's colour takes its share (unlike <see cref="Emission"/>, which glows
+    /// over it). Unset, the surface gives none.
+    /// </summary>
+    public const string EmissiveLight = "_EmisColor";
+
     public Dictionary<string, float> Floats { get; } = new();
     public Dictionary<string, Color> Colors { get; } = new();
     public HashSet<string> Keywords { get; } = new();

@@ -23,8 +23,12 @@ public sealed partial class DashboardButtons
             caption.Value = wipers == 0 ? "Wiper" : "Wiper " + wipers;
     }
 
-    /// <summary>The intro's start button: the engine starts (or stops) with the scene's start animation.</summary>
-    void StartEngine() => carController?.KillOrStartEngine(false);
+    /// <summary>The intro's start button: the engine starts, the cab shakes with it and the intro swoops on.</summary>
+    void StartEngine()
+    {
+        carController?.KillOrStartEngine(false);
+        Init.instance?.StartEngine();
+    }
 
     /// <summary>The extra row's engine switch; dead while the engine is off after a run-out or a wreck.</summary>
     void StartStop()

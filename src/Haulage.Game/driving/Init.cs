@@ -11,8 +11,8 @@ namespace Haulage.Game.Driving;
 
 /// <summary>
 /// The driving scene's hub on the main camera: builds the drive from the saved game (truck, the job's trailer,
-/// gauges, sky clock, stored settings), wakes the map once for the streaming volumes, and hands the view to
-/// the camera controller.
+/// gauges, sky clock, stored settings), wakes the map once for the streaming volumes, then fades the scene in and
+/// plays the intro or hands the view to the camera controller at once; it keeps the cab's lighting with the sky.
 /// </summary>
 public sealed partial class Init : Component
 {
@@ -33,6 +33,8 @@ public sealed partial class Init : Component
     /// <summary>The driver sits in the cab.</summary>
     public bool isInside;
     public Text? KMLeft, KMLeftInside;
+    /// <summary>The route's progress bar, filled from 0 to 1.</summary>
+    public Image? NavPercImage;
     public bool isLoaded, isMapSet;
     /// <summary>Opacity of the fade-in panel.</summary>
     public float clor = 1f;
@@ -82,6 +84,7 @@ public sealed partial class Init : Component
         interior = truck?.Transform.Find("Chassis/Head/Interior/Interior")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
         wheel = truck?.Transform.Find("Chassis/Head/Interior/Wheel")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
         sky?.UpdateSunAndMoon();
+        UpdateLighting();
     }
 
     protected override void Start()
@@ -90,20 +93,19 @@ public sealed partial class Init : Component
         if (Prefs.Resolution != 1f) SetResolution(Prefs.Resolution);
         ApplySettings();
         if (Find("UI") is not null) FillGauge("UI/DashBoard/TruckDamage/Radial", Prefs.TruckDamage);
+        StartLightingUpdate();
         try
         {
             WakeMap(false);
-            // The intro takes the camera first where there is one; without it the drive starts at once.
-            if (vcc is not null) vcc.Enabled = true;
-            if (Controller is { engineRunning: false } controller) controller.KillOrStartEngine();
-            isMapSet = true;
-            Transition?.SetActive(false);
+            BeginDrive();
         }
         catch (Exception e)
         {
             // Caught here so the truck's place is still stored; the fault is logged as the engine logs one.
             Log.Error($"{Transform.Path}: the start of the drive went on after {e}");
         }
+        // After a failure too: the fade waits for it, and the player would be left in the dark.
+        isMapSet = true;
         StartStoringTruckPlace();
     }
 

@@ -29,7 +29,11 @@ public static class MainScene
 
     /// <inheritdoc cref="Stages(Scene)"/>
     /// <param name="world">The world to drive in; without one, the game's.</param>
-    public static IEnumerable<float> Stages(Scene scene, WorldLayout? world)
+    /// <param name="intro">
+    /// Play the intro (the camera at the parked truck until the player starts the engine); without it the engine
+    /// starts and the driving camera takes over at once, for the drives of benchmarks, checks and tests.
+    /// </param>
+    public static IEnumerable<float> Stages(Scene scene, WorldLayout? world, bool intro = true)
     {
         var runtime = scene.Runtime;
         if (!runtime.Resources.Contains(VHC_Settings.ResourceName))
@@ -44,6 +48,8 @@ public static class MainScene
         var sky = Assets(scene);
         var ui = MainUi.Build(scene).Transform;
         var init = MainCamera(scene, out var camera);
+        // Forced on-screen controls keep the intro as configured: off.
+        init.setMobileButtons = !intro;
         (init.worldMin, init.worldMax) = (builder.Layout.Min, builder.Layout.Max);
         sky.Camera = camera;
         // Free drive has no job board: the pause panel opens on its settings page.

@@ -11,10 +11,11 @@ public static partial class MainUi
 {
     static void Panels(Transform ui)
     {
-        UiFactory.Button(ui, "StartEngine", "Start engine", new Vector2(0f, -40f), new Vector2(260f, 80f)).Hidden();
-        var warn = UiFactory.Image(ui, "Warn", Vector2.Zero, new Vector2(640f, 220f), UiFactory.PanelColor).Hidden();
-        UiFactory.Label(warn.Transform, "Text", "Drive carefully and keep to the speed limits.", new Vector2(0f, 30f), new Vector2(600f, 100f), 26f);
-        UiFactory.Button(warn.Transform, "Close", "OK", new Vector2(0f, -70f), new Vector2(160f, 56f));
+        StartEngineButton(ui);
+        var warn = UiFactory.Image(ui, "Warn", new Vector2(0f, 60f), new Vector2(760f, 300f), UiFactory.PanelColor).Hidden();
+        UiFactory.Label(warn.Transform, "Text", FirstDriveNote, new Vector2(0f, 40f), new Vector2(700f, 190f), 26f, TextAnchor.MiddleCenter);
+        UiFactory.Button(warn.Transform, "Close", "OK", new Vector2(0f, -100f), new Vector2(160f, 56f))
+            .OnClick.AddListener(() => warn.GameObject.SetActive(false));
 
         var repairGas = UiFactory.Element(ui, "RepairGas", Vector2.Zero, Vector2.Zero);
         repairGas.Stretch();
@@ -32,6 +33,21 @@ public static partial class MainUi
 
         UiFactory.Image(ui, "RescueMenu", Vector2.Zero, new Vector2(700f, 340f), UiFactory.PanelColor).Hidden();
         SettingsPanel(ui);
+    }
+
+    /// <summary>What a new player reads once, as the driving camera takes over on the first drive.</summary>
+    const string FirstDriveNote =
+        "Welcome to the yard! Hold GAS (W) to drive and steer with A and D; C puts you in the cab. " +
+        "Deliveries wait on the job board in the pause menu (Esc): couple the job's trailer with T and follow the route.";
+
+    /// <summary>The one thing to press while the intro looks at the parked truck: big, green, low in the middle.</summary>
+    static void StartEngineButton(Transform ui)
+    {
+        var button = UiFactory.Button(ui, "StartEngine", "START ENGINE", new Vector2(0f, 90f), new Vector2(400f, 110f)).At(BottomCentre).Hidden();
+        button.GetComponent<Image>()!.Color = Active;
+        var caption = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        caption.FontSize = 40f;
+        caption.Color = SwitchCaption;
     }
 
     /// <summary>The pause panel: a tab header over the four tab pages; the navigation page holds the job board.</summary>

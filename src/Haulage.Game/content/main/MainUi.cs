@@ -32,7 +32,8 @@ public static partial class MainUi
         AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
         Instruments(ui);
         Mirrors(ui);
-        UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden();
+        // A picture over the start, not a wall: the intro's start button answers through it.
+        UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden().RaycastTarget = false;
         return canvas;
     }
 

@@ -14,11 +14,11 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores)
+    MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores, bool intro)
     {
         Runtime = stores is null ? new Runtime() : new Runtime(stores);
         prepare?.Invoke(Runtime);
-        Runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, world));
+        Runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, world, intro));
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
         Init = Runtime.Find("Main Camera")!.GetComponent<Init>()!;
@@ -32,8 +32,12 @@ sealed class MainGame
     /// </param>
     /// <param name="prepare">Runs on the new runtime before the scene is built (resources of the test's own).</param>
     /// <param name="stores">A data folder for the game's own stores; else the game plays on the test's.</param>
-    public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null) =>
-        new(firstFrame, world, prepare, stores);
+    /// <param name="intro">
+    /// Play the intro, as the game does: the engine waits for "UI/StartEngine". Without it, for the tests about
+    /// everything else, the engine starts and the driving camera takes over with the scene.
+    /// </param>
+    public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null, bool intro = false) =>
+        new(firstFrame, world, prepare, stores, intro);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
