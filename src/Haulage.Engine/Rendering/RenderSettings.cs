@@ -19,4 +19,24 @@ public sealed class RenderSettings
 
     /// <summary>Distance beyond which nothing is drawn; fog hides the edge.</summary>
     public float DrawDistance = 300f;
+
+    /// <summary>Texels along a side of the sun's shadow map; 0 draws no shadow map.</summary>
+    public int ShadowMapSize;
+
+    /// <summary>Metres from the view that the shadow map covers.</summary>
+    public float ShadowDistance = 60f;
+
+    /// <summary>Frames between shadow-map updates.</summary>
+    public int ShadowInterval = 1;
+
+    /// <summary>Soft dark patches under vehicles, for the looks without a shadow map.</summary>
+    public bool ContactShadows;
+
+    public bool Bloom, ColorGrading;
+
+    /// <summary>Seconds between two pictures of a mirror, and the share of its full resolution it draws at.</summary>
+    public float MirrorInterval = 0.05f, MirrorResolutionScale = 1f;
+
+    /// <summary>Shares (0 to 1) of the grass and of the small scenery that are drawn.</summary>
+    public float GrassDensity = 1f, SceneryDensity = 1f;
 }
