@@ -36,6 +36,7 @@ public static class WindowHost
         var painter = new RaylibPainter(fonts, scene.Textures, ui);
         var headlessPainter = graphics.Painter;
         graphics.Painter = painter;
+        graphics.CubeMapRenderer = scene.Cubes;
         runtime.NotifyWindowOpened();
 
         var overlay = false;
@@ -110,6 +111,7 @@ public static class WindowHost
             runtime.NotifyWindowClosing();
             runtime.Quit();
             graphics.Painter = headlessPainter;
+            graphics.CubeMapRenderer = null;
             scaledView.Dispose();
             scene.Dispose();
             ui.Dispose();

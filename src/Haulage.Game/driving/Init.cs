@@ -92,6 +92,8 @@ public sealed partial class Init : Component
         if (Find("UI") is not null) FillGauge("UI/DashBoard/TruckDamage/Radial", Prefs.TruckDamage);
         try
         {
+            // While the whole map is still awake, before the sections sleep until their streaming volumes call them.
+            RenderCubeMap();
             WakeMap(false);
             // The intro takes the camera first where there is one; without it the drive starts at once.
             if (vcc is not null) vcc.Enabled = true;
