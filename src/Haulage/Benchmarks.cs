@@ -17,6 +17,7 @@ static class Benchmarks
         ("main drive", true, MainBenchmark.Drive),
         ("main memory", false, MainBenchmark.Memory),
         ("main hud", true, MainBenchmark.Hud),
+        ("main cubemap", true, CubeMapBenchmark.Run),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("render gallery", true, () => RenderBenchmark.Run("gallery")),

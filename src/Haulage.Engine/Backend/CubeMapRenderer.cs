@@ -12,6 +12,7 @@ sealed unsafe class CubeMapRenderer : ICubeMapRenderer, IDisposable
 {
     readonly SceneRenderer _scene;
     readonly List<CubeTexture> _loaded = new();
+    CubeTexture? _rendering;
 
     public CubeMapRenderer(SceneRenderer scene) => _scene = scene;
 
@@ -27,13 +28,21 @@ sealed unsafe class CubeMapRenderer : ICubeMapRenderer, IDisposable
         var target = new RenderTexture2D { Id = handle.Framebuffer, Texture = new Texture2D { Width = cube.Size, Height = cube.Size } };
         var eye = camera.Transform.Position;
         var projection = CubeFaces.Projection(camera.NearClip, camera.FarClip);
-        foreach (var face in CubeFaces.All)
+        _rendering = cube;
+        try
         {
-            Rlgl.FramebufferAttach(handle.Framebuffer, handle.Cube, FramebufferAttachType.ColorChannel0, (FramebufferAttachTextureType)face, 0);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-            _scene.Render(runtime, camera, CubeFaces.View(eye, face), projection, mirrored: true);
-            Raylib.EndTextureMode();
+            foreach (var face in CubeFaces.All)
+            {
+                Rlgl.FramebufferAttach(handle.Framebuffer, handle.Cube, FramebufferAttachType.ColorChannel0, (FramebufferAttachTextureType)face, 0);
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                _scene.Render(runtime, camera, CubeFaces.View(eye, face), projection, mirrored: true);
+                Raylib.EndTextureMode();
+            }
+        }
+        finally
+        {
+            _rendering = null;
         }
         cube.MarkRendered();
         return true;
@@ -59,9 +68,12 @@ sealed unsafe class CubeMapRenderer : ICubeMapRenderer, IDisposable
         return pixels;
     }
 
-    /// <summary>The cube to sample, once it has been rendered; an empty texture (id 0) otherwise.</summary>
-    public static Texture2D Sampled(CubeTexture? cube) =>
-        cube is { Version: > 0, BackendHandle: Handle handle }
+    /// <summary>
+    /// The cube to sample, once it has been rendered; an empty texture (id 0) otherwise, and while the cube is
+    /// being rendered into (what reflects it in its own view shows no reflection then).
+    /// </summary>
+    public Texture2D Sampled(CubeTexture? cube) =>
+        cube is { Version: > 0, BackendHandle: Handle handle } && cube != _rendering
             ? new Texture2D { Id = handle.Cube, Width = cube.Size, Height = cube.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
             : default;
 

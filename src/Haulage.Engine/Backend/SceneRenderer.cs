@@ -131,8 +131,8 @@ sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
         _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
-        _viewReflecting.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
-        _reflection = graphics.RenderSettings.ReflectionIntensity > 0 ? CubeMapRenderer.Sampled(graphics.RenderSettings.ReflectionCube) : default;
+        _reflection = graphics.RenderSettings.ReflectionIntensity > 0 ? Cubes.Sampled(graphics.RenderSettings.ReflectionCube) : default;
+        if (_reflection.Id != 0) _viewReflecting.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _lastMaterial = null;
 
         foreach (var r in _list.Opaque) Draw(r);
