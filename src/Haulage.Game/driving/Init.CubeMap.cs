@@ -4,6 +4,7 @@ using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Navigation;
+using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Driving;
 
@@ -33,8 +34,12 @@ public sealed partial class Init
             Transform.Position = truck.Transform.Position + Vector3.UnitY * CubeMapHeight;
             camera.FarClip = CubeMapFarClip;
             camera.CullingMask = CubeMapLayers;
-            // The dome follows the camera only from its next late update.
-            if (sky is not null) sky.Transform.Position = Transform.Position;
+            // The dome follows the camera, and shows the clock Awake set, only from its next late update.
+            if (sky is not null)
+            {
+                sky.Transform.Position = Transform.Position;
+                sky.GetComponentInChildren<SkyDomeView>()?.Refresh();
+            }
             camera.RenderToCubemap(cube);
             Runtime.Graphics.RenderSettings.ReflectionCube = cube;
         }
