@@ -1,6 +1,6 @@
 namespace Haulage.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The engine's log: one line per event, to standard error and to any listener. Writing a line never
@@ -18,6 +18,8 @@ public static class Log
     /// <summary>Also write to standard error; on by default.</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Below the default level: kept off standard error, heard by listeners.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);

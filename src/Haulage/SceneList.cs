@@ -21,6 +21,8 @@ static class SceneList
         ["night"] = AtOnce(NightScene.Build),
         ["field"] = AtOnce(FieldScene.Build),
         ["rendercheck"] = AtOnce(RendererCheckScene.Build),
+        ["cubecheck"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 1f)),
+        ["cubecheck-off"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 0f)),
         [GalleryScene.Name] = AtOnce(GalleryScene.Build),
         ["sky"] = AtOnce(scene => SkyDemo.Build(scene)),
         ["sky-night"] = AtOnce(scene => SkyDemo.Build(scene, hour: 22f)),

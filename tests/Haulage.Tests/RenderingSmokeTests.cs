@@ -167,9 +167,9 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         Assert.True(lowerHalf > 100, $"{lowerHalf} colours in the lower half: blank");
     }
 
-    enum Colour { Black, White, Red, Green, Blue, Yellow, Amber, Slate, Other }
+    public enum Colour { Black, White, Red, Green, Blue, Yellow, Cyan, Amber, Slate, Other }
 
-    static Colour Classify((byte R, byte G, byte B) p) => p switch
+    internal static Colour Classify((byte R, byte G, byte B) p) => p switch
     {
         { R: < 40, G: < 40, B: < 40 } => Colour.Black,
         { R: > 215, G: > 215, B: > 215 } => Colour.White,
@@ -177,6 +177,7 @@ public sealed class RenderingSmokeTests(Screenshots shots, ITestOutputHelper out
         { R: > 200, G: < 60, B: < 60 } => Colour.Red,
         { R: < 60, G: > 200, B: < 60 } => Colour.Green,
         { R: < 60, G: < 60, B: > 200 } => Colour.Blue,
+        { R: < 60, G: > 200, B: > 200 } => Colour.Cyan,
         { R: > 220, G: > 150 and < 190, B: < 60 } => Colour.Amber,
         { R: > 40 and < 60, G: > 45 and < 65, B: > 55 and < 80 } => Colour.Slate,
         _ => Colour.Other,

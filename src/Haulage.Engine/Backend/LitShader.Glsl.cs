@@ -36,6 +36,9 @@ sealed partial class LitShader
     // frame at 1280 x 720 even when it runs no pass.
     const string SpotsDefine = "#define SPOTS\n";
 
+    // Only reflecting materials draw with this: a sampler the others skip at run time would still cost them.
+    const string ReflectionDefine = "#define REFLECTION\n";
+
     const string FragmentSource = """
         #define MAX_SPOTS 8
         in vec3 fragPosition;
@@ -64,6 +67,11 @@ sealed partial class LitShader
         uniform vec3 spotColor[MAX_SPOTS];
         uniform float spotRange[MAX_SPOTS];
         uniform float spotCos[MAX_SPOTS];
+        #ifdef REFLECTION
+        uniform samplerCube reflectionCube;
+        // The material's reflectivity times the scene's reflection intensity.
+        uniform float reflectivity;
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -93,13 +101,25 @@ sealed partial class LitShader
         #endif
                 color *= light;
             }
+            float alpha = base.a;
+        #ifdef REFLECTION
+            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 normal = normalize(fragNormal);
+            vec3 mirrored = reflect(-toEye, normal);
+            // Fresnel after Schlick: a clear coat or a pane shows a quarter of its reflection face on and all of it at a grazing angle.
+            float fresnel = reflectivity * mix(0.25, 1.0, pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), 5.0));
+            color = mix(color, texture(reflectionCube, mirrored).rgb, fresnel);
+            // The sun's glint on the coat; glass turns opaque where it mirrors.
+            color += sunColor * pow(max(dot(mirrored, -sunDir), 0.0), 300.0) * reflectivity;
+            alpha = mix(alpha, 1.0, fresnel);
+        #endif
             color += emission;
             if (fogged == 1)
             {
                 float f = clamp(exp(-fogDensity * length(fragPosition - viewPos)), 0.0, 1.0);
                 color = mix(fogColor, color, f);
             }
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(color, alpha);
         }
         """;
 }

@@ -7,7 +7,8 @@ namespace Haulage.Engine.Backend;
 /// <summary>
 /// The one shader every mesh draws with: sun, ambient, exponential fog and up to eight spot lights, over
 /// vertex colour x material colour x main texture x detail texture. "Unlit" and "Sky" switch the lighting
-/// off, "Sky" the fog too. Built in two variants, with and without the spot lights.
+/// off, "Sky" the fog too. Built in variants, with and without the spot lights, and with and without the
+/// reflection cube that reflecting materials sample.
 /// </summary>
 sealed partial class LitShader : IDisposable
 {
@@ -19,11 +20,15 @@ sealed partial class LitShader : IDisposable
     readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _farthest, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
     readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
     readonly int _ownLight;
+    readonly int _reflectivity;
     bool _fogOn;
+    float _reflectionIntensity;
 
-    public LitShader(bool withSpots)
+    public LitShader(bool withSpots, bool reflecting = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Version + VertexSource, Version + (withSpots ? SpotsDefine : "") + FragmentSource);
+        Reflecting = reflecting;
+        var defines = (withSpots ? SpotsDefine : "") + (reflecting ? ReflectionDefine : "");
+        Shader = Raylib.LoadShaderFromMemory(Version + VertexSource, Version + defines + FragmentSource);
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         (_textured, _detailed) = (Loc("textured"), Loc("detailed"));
         (_detailTiling, _emission, _lit, _fogged, _viewPos) = (Loc("detailTiling"), Loc("emission"), Loc("lit"), Loc("fogged"), Loc("viewPos"));
@@ -31,14 +36,21 @@ sealed partial class LitShader : IDisposable
         (_spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc) = (Loc("spotCount"), Loc("spotPos"), Loc("spotDir"), Loc("spotColor"));
         (_spotRangeLoc, _spotCosLoc, _farthest) = (Loc("spotRange"), Loc("spotCos"), Loc("farthest"));
         _ownLight = Loc("ownLight");
+        _reflectivity = Loc("reflectivity");
+        // DrawMesh binds the material's cube map slot to the sampler at this location.
+        unsafe { Shader.Locs[(int)ShaderLocationIndex.MapCubemap] = Loc("reflectionCube"); }
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Samples the reflection cube: draw with it only what reflects, with the cube in the material's cube map slot.</summary>
+    public bool Reflecting { get; }
 
     /// <summary>The per-view values: eye, sun, ambient, fog and the spot lights (at most <see cref="MaxSpots"/>).</summary>
     public void SetView(Vector3 eye, RenderSettings settings, Light? sun, IReadOnlyList<Light> spots, bool fog)
     {
         _fogOn = fog && settings.Fog;
+        _reflectionIntensity = settings.ReflectionIntensity;
         Set(_viewPos, eye);
         var sunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
@@ -81,6 +93,7 @@ sealed partial class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _textured, material.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _detailed, material.DetailTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Set(_detailTiling, material.DetailTiling);
+        if (Reflecting) Set(_reflectivity, material.Reflectivity * _reflectionIntensity);
     }
 
     static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -19,23 +19,29 @@ sealed unsafe class SceneRenderer : IDisposable
 
     readonly LitShader _plain = new(withSpots: false);
     readonly LitShader _spotLit = new(withSpots: true);
+    readonly LitShader _plainReflecting = new(withSpots: false, reflecting: true);
+    readonly LitShader _spotLitReflecting = new(withSpots: true, reflecting: true);
     readonly List<Light> _spots = new();
     readonly MeshUploads _meshes = new();
     readonly TextureUploads _textures = new();
     readonly DrawList _list = new();
     readonly List<Camera> _cameras = new();
     Raylib_cs.Material _material;
-    LitShader _shader;
+    LitShader _shader, _viewShader, _viewReflecting;
+    Texture2D _reflection;
     Rendering.Material? _lastMaterial;
     bool _warnedNoCamera;
 
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _shader = _plain;
+        _shader = _viewShader = _plain;
+        _viewReflecting = _plainReflecting;
+        Cubes = new CubeMapRenderer(this);
     }
 
     public TextureUploads Textures => _textures;
+    public CubeMapRenderer Cubes { get; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
@@ -98,11 +104,13 @@ sealed unsafe class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    void Render(Runtime runtime, Camera camera, int width, int height)
+    void Render(Runtime runtime, Camera camera, int width, int height) =>
+        Render(runtime, camera, CameraMatrices.View(camera.Transform), CameraMatrices.Projection(camera, (float)width / Math.Max(height, 1)), camera.Mirrored);
+
+    /// <summary>The scene through the camera with these matrices; a mirrored view turns the winding round, so the other side is culled.</summary>
+    internal void Render(Runtime runtime, Camera camera, Matrix4x4 view, Matrix4x4 projection, bool mirrored)
     {
         var graphics = runtime.Graphics;
-        var view = CameraMatrices.View(camera.Transform);
-        var projection = CameraMatrices.Projection(camera, (float)width / Math.Max(height, 1));
         _list.Collect(runtime.Scenes.LiveScenes, camera, new Frustum(view * projection), graphics.RenderSettings.DrawDistance);
 
         Rlgl.DrawRenderBatchActive();
@@ -114,14 +122,19 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.ToRaylib());
         Rlgl.EnableDepthTest();
-        // A mirrored picture turns the faces' winding on screen.
-        Rlgl.SetCullFace(camera.Mirrored ? CullClockwise : CullCounterClockwise);
+        Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
 
         var eye = camera.Transform.Position;
         NearbySpots(graphics, eye);
-        _shader = _spots.Count > 0 ? _spotLit : _plain;
+        (_viewShader, _viewReflecting) = _spots.Count > 0 ? (_spotLit, _spotLitReflecting) : (_plain, _plainReflecting);
+        // A mirror's small picture is drawn without reflections: they would cost it more than they show.
+        if (camera.Mirrored) _viewReflecting = _viewShader;
+        _shader = _viewShader;
         _material.Shader = _shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
         _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
+        _reflection = graphics.RenderSettings.ReflectionIntensity > 0 ? Cubes.Sampled(graphics.RenderSettings.ReflectionCube) : default;
+        if (_reflection.Id != 0) _viewReflecting.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _lastMaterial = null;
 
         foreach (var r in _list.Opaque) Draw(r);
@@ -160,6 +173,7 @@ sealed unsafe class SceneRenderer : IDisposable
         var mesh = renderer.Mesh!;
         if (!ReferenceEquals(material, _lastMaterial))
         {
+            UseShaderFor(material);
             _shader.SetMaterial(material);
             _lastMaterial = material;
         }
@@ -171,12 +185,25 @@ sealed unsafe class SceneRenderer : IDisposable
         Triangles += mesh.TriangleCount;
     }
 
+    // What reflects draws with the view's reflecting shader, and the cube in the material's cube map slot.
+    void UseShaderFor(Rendering.Material material)
+    {
+        var shader = material.Reflectivity > 0 && _reflection.Id != 0 ? _viewReflecting : _viewShader;
+        if (ReferenceEquals(shader, _shader)) return;
+        _shader = shader;
+        _material.Shader = shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = shader.Reflecting ? _reflection : default;
+    }
+
     public void Dispose()
     {
+        Cubes.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _plain.Dispose();
         _spotLit.Dispose();
+        _plainReflecting.Dispose();
+        _spotLitReflecting.Dispose();
         // The default material's maps are raylib's; only the array is ours to free.
         Raylib.MemFree(_material.Maps);
     }

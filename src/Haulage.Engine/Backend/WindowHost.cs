@@ -37,6 +37,7 @@ public static class WindowHost
         var headlessPainter = graphics.Painter;
         graphics.Painter = painter;
         graphics.PixelReader = texture => TexturePixels.Read(scene.Textures, texture);
+        graphics.CubeMapRenderer = scene.Cubes;
         runtime.NotifyWindowOpened();
 
         var overlay = false;
@@ -112,6 +113,7 @@ public static class WindowHost
             runtime.Quit();
             graphics.Painter = headlessPainter;
             graphics.PixelReader = null;
+            graphics.CubeMapRenderer = null;
             scaledView.Dispose();
             scene.Dispose();
             ui.Dispose();

@@ -46,6 +46,9 @@ public sealed class Camera : Component
 
     public void RenderOnce() => RenderRequested = true;
 
+    /// <summary>Renders the view all round from this camera's position into <paramref name="cube"/>, at once; false headless.</summary>
+    public bool RenderToCubemap(CubeTexture cube) => Runtime.Graphics.RenderToCubemap(this, cube);
+
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     protected internal override void OnEnable() => Runtime.Graphics.Cameras.Add(this);

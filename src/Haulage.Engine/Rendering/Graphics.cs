@@ -7,7 +7,7 @@ namespace Haulage.Engine.Rendering;
 /// frame, the size the 3D view is drawn at and what the last frame cost. Works headless (1280 x 720, a painter that draws nothing); the window
 /// host fills in the real values.
 /// </summary>
-public sealed class Graphics
+public sealed partial class Graphics
 {
     readonly Runtime _runtime;
 

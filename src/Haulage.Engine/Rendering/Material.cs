@@ -38,6 +38,12 @@ public sealed class Material
     /// </summary>
     public const string EmissiveLight = "_EmisColor";
 
+    /// <summary>
+    /// How much of the scene's reflection cube (<see cref="RenderSettings.ReflectionCube"/>) the surface shows at a
+    /// grazing angle, 0 to 1; face on it shows a quarter of that. 0 reflects nothing and costs nothing.
+    /// </summary>
+    public float Reflectivity { get; set; }
+
     public Dictionary<string, float> Floats { get; } = new();
     public Dictionary<string, Color> Colors { get; } = new();
     public HashSet<string> Keywords { get; } = new();
@@ -52,7 +58,7 @@ public sealed class Material
 
     public Material Copy()
     {
-        var copy = new Material(Name, Color, Shader) { MainTexture = MainTexture, DetailTexture = DetailTexture, DetailTiling = DetailTiling, Emission = Emission };
+        var copy = new Material(Name, Color, Shader) { MainTexture = MainTexture, DetailTexture = DetailTexture, DetailTiling = DetailTiling, Emission = Emission, Reflectivity = Reflectivity };
         foreach (var (k, v) in Floats) copy.Floats[k] = v;
         foreach (var (k, v) in Colors) copy.Colors[k] = v;
         copy.Keywords.UnionWith(Keywords);

@@ -12,6 +12,9 @@ public sealed class RenderSettings
     public Color AmbientLight = new(0.35f, 0.37f, 0.42f);
     public float ReflectionIntensity = 1f;
 
+    /// <summary>What reflecting materials (<see cref="Material.Reflectivity"/>) show, scaled by <see cref="ReflectionIntensity"/>; none while null or unrendered.</summary>
+    public CubeTexture? ReflectionCube;
+
     /// <summary>0 (fastest) to <see cref="QualityLevelNames"/>.Length - 1.</summary>
     public int QualityLevel = 2;
 

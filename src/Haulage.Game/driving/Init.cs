@@ -96,6 +96,8 @@ public sealed partial class Init : Component
         StartLightingUpdate();
         try
         {
+            // While the whole map is still awake, before the sections sleep until their streaming volumes call them.
+            RenderCubeMap();
             WakeMap(false);
             BeginDrive();
         }

@@ -41,7 +41,13 @@ public sealed class SkyDomeView : Component
         Repaint();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>
+    /// Repaints now if the sky has moved on visibly since the last picture; for a view drawn before the frame's
+    /// late update (a clock set after the dome woke shows only from then).
+    /// </summary>
+    public void Refresh()
     {
         if (_sky is null || _painted is not { } painted) return;
         if (_sky.Inputs.LooksDifferentFrom(painted)) Repaint();

@@ -42,6 +42,20 @@ public class SkyDomeViewTests
         Assert.True(Luminance(night) < Luminance(day) * 0.1f, $"{night} against {day}");
     }
 
+    // A view drawn before the frame's late update (a reflection cube at a scene's start) must not show the old time.
+    [Fact]
+    public void A_refresh_repaints_at_once_when_the_clock_moved_and_not_otherwise()
+    {
+        var scene = SkyScene.At(SkyScene.Midsummer, 12f);
+        var paints = scene.Dome.PaintCount;
+        scene.Dome.Refresh();
+        Assert.Equal(paints, scene.Dome.PaintCount);
+
+        scene.Sky.Clock.AddHours(10);
+        scene.Dome.Refresh();
+        Assert.Equal(paints + 1, scene.Dome.PaintCount);
+    }
+
     [Fact]
     public void The_picture_is_repainted_only_when_a_minute_passed_or_a_setting_changed_visibly()
     {

@@ -41,6 +41,7 @@ public static class MainScene
             VehicleModels.Register(runtime.Resources);
             VehicleRigging.Register(runtime.Resources);
         }
+        ReflectionCube.Register(runtime.Resources);
         var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done * WorldShare;
         MainTriggers.Add(builder.World);

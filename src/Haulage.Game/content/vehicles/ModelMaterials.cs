@@ -18,7 +18,8 @@ internal sealed class ModelMaterials
     /// <summary>Paint of the cab, "Chassis/Head".</summary>
     public readonly Material CabPaint;
 
-    public readonly Material Glass = new("Glass", new Color(0.16f, 0.2f, 0.26f, 0.55f), "Transparent");
+    /// <summary>Windows: they mirror the sky, most of all seen at a slant.</summary>
+    public readonly Material Glass = new("Glass", new Color(0.16f, 0.2f, 0.26f, 0.55f), "Transparent") { Reflectivity = 0.8f };
 
     /// <summary>Headlight glow ("HeadLight/Head"): alpha 0.3 on low beam, 1 on high beam.</summary>
     public readonly Material HeadGlow = new("HeadLight", new Color(1f, 1f, 1f, 0.3f), "Transparent") { Emission = new Color(1f, 0.97f, 0.85f) };
@@ -30,10 +31,13 @@ internal sealed class ModelMaterials
     public readonly Material IndicatorGlow = new("Indicator", new Color(1f, 0.6f, 0.05f, 0.9f), "Transparent") { Emission = new Color(1f, 0.55f, 0f) };
     public readonly Material Shadow = new("Shadow", new Color(0f, 0f, 0f, 0.45f), "Transparent");
 
+    /// <summary>A clear coat: a faint reflection face on, a strong one at a slant.</summary>
+    const float PaintReflectivity = 0.5f;
+
     public ModelMaterials(Color paint)
     {
-        BodyPaint = new Material("Body", paint);
-        CabPaint = new Material("Head", paint);
+        BodyPaint = new Material("Body", paint) { Reflectivity = PaintReflectivity };
+        CabPaint = new Material("Head", paint) { Reflectivity = PaintReflectivity };
     }
 }
 
