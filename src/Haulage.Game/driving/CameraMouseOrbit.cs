@@ -73,6 +73,9 @@ public sealed class CameraMouseOrbit : CameraMode
         }
     }
 
+    /// <summary>The least pitch, in degrees, of the view while it looks back past "target_reverse".</summary>
+    public const float ReversingPitch = 32f;
+
     public override void Update(Transform self, Transform? target, Vector3 targetOffset, float z)
     {
         if (target is null || !orbit || _runtime is null) return;
@@ -93,13 +96,14 @@ public sealed class CameraMouseOrbit : CameraMode
             _distance = trailerMinDistance - k * trailerMinDistance / 100f;
         }
 
-        // Behind "target_reverse" the trailer is in front of the camera, not behind the truck: no room to make for it.
-        var framed = distance + (vehicle is null || target == vehicle ? _distance : 0f);
+        var framed = distance + _distance;
         m_orbitDistance = MathUtil.Lerp(m_orbitDistance, framed, distanceDamping * 3f * dt);
         minVerticalAngle = MathUtil.Lerp(minVerticalAngle, orjYlimit + framed * 0.45f, dt * distanceSpeed * 10f);
 
         wantedYawRotationAngle = MathUtil.LerpAngle(wantedYawRotationAngle, target.EulerAngles.Y, orbitDamping * dt);
-        CurrentRotation = EulerMath.FromEuler(y, wantedYawRotationAngle + x, 0f);
+        // Looking back past "target_reverse" the camera stands high, so the trailer's roof hides little of the bay.
+        var pitch = vehicle is not null && target != vehicle ? MathF.Max(y, ReversingPitch) : y;
+        CurrentRotation = EulerMath.FromEuler(pitch, wantedYawRotationAngle + x, 0f);
         self.Rotation = Quaternion.Slerp(self.Rotation, CurrentRotation, Math.Clamp(dt * 7f, 0f, 1f));
         self.Position = target.Position + targetOffset + Vector3.Transform(new Vector3(0f, 1.2f, -m_orbitDistance), CurrentRotation);
     }

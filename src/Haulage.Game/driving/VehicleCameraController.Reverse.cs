@@ -14,11 +14,10 @@ public sealed partial class VehicleCameraController
     const float TargetChangeRate = 3f;
 
     /// <summary>
-    /// The object "target_reverse": on the ground at the rear of the coupled trailer (of the truck without one),
-    /// facing the way the trailer faces. The orbit view stands behind it and looks forward, as a banksman behind
-    /// the bay would: the bay's lines and whatever stands in it lie between the camera and the trailer's rear, and
-    /// the trailer's whole length shows beyond. Seen from the truck's side instead, a 4 m high box would hide the
-    /// ground for some 25 m behind it.
+    /// The object "target_reverse": on the ground behind the coupled trailer (the truck without one), facing away
+    /// from it. The orbit view stands over the rig looking back past it, as a driver turning round in the seat
+    /// would wish to: along the trailer to the bay and whatever stands in it. Without a trailer it is just behind
+    /// the fifth wheel, so the trailer being backed under shows in front of the camera, never around it.
     /// </summary>
     public Transform? targetReverse;
 
@@ -38,18 +37,22 @@ public sealed partial class VehicleCameraController
         if (!Reversing || truck is null) return truck;
         targetReverse ??= Find(ReverseTargetName)?.Transform ?? GameObject.Scene!.Create(ReverseTargetName).Transform;
         var coupled = Prefs.IsTrailerContacted ? FindWithTag("Trailer")?.Transform : null;
-        PlaceBehind(targetReverse, coupled ?? truck, coupled is null ? "PlayerTraffic" : "Collider");
+        PlaceBehind(targetReverse, coupled ?? truck, coupled is null ? "PlayerTraffic" : "Collider", coupled is null ? BehindTruck : BehindTrailer);
         return targetReverse;
     }
 
-    /// <summary>Puts the marker on the ground at the back of <paramref name="vehicle"/>'s body box, turned with the vehicle's heading only.</summary>
-    static void PlaceBehind(Transform marker, Transform vehicle, string bodyPath)
+    /// <summary>Metres behind the rear the view centres on: a bay's depth behind a trailer, the kingpin's reach behind a truck.</summary>
+    public const float BehindTrailer = 8f, BehindTruck = 2f;
+
+    /// <summary>Puts the marker on the ground <paramref name="behind"/> metres behind <paramref name="vehicle"/>'s body box, facing back.</summary>
+    static void PlaceBehind(Transform marker, Transform vehicle, string bodyPath, float behind)
     {
         var rear = 0f;
         if (vehicle.Find(bodyPath)?.GameObject.GetComponent<BoxCollider>() is { } body)
             rear = body.Transform.LocalPosition.Z + body.Center.Z - body.Size.Z / 2f;
         var heading = EulerMath.FromEuler(0f, vehicle.EulerAngles.Y, 0f);
-        marker.SetPositionAndRotation(vehicle.Position + Vector3.Transform(new Vector3(0f, 0f, rear), heading), heading);
+        var facingBack = EulerMath.FromEuler(0f, vehicle.EulerAngles.Y + 180f, 0f);
+        marker.SetPositionAndRotation(vehicle.Position + Vector3.Transform(new Vector3(0f, 0f, rear - behind), heading), facingBack);
     }
 
     /// <summary>When the followed object changes, the view starts from where it was and glides over to the new one.</summary>

@@ -122,7 +122,7 @@ public class CameraTests : FreshStores
     }
 
     [Fact]
-    public void Backing_up_in_the_orbit_view_puts_the_camera_behind_the_trailer_looking_along_it_and_driving_on_brings_it_back()
+    public void Backing_up_in_the_orbit_view_looks_back_along_the_trailer_from_above_it_and_driving_on_brings_the_view_back()
     {
         var game = StartWithTrailer();
         var vcc = game.Init.vcc!;
@@ -132,19 +132,35 @@ public class CameraTests : FreshStores
 
         var marker = game.Get(VehicleCameraController.ReverseTargetName).Transform;
         Assert.Same(marker, vcc.target);
-        // The marker stands at the trailer's rear, the camera further back and high, looking forward over it at the trailer.
-        var along = Vector3.Dot(marker.Position - trailer.Position, trailer.Forward);
-        Assert.InRange(along, -8f, -5f);
+        var rear = Vector3.Dot(marker.Position - trailer.Position, trailer.Forward) + VehicleCameraController.BehindTrailer;
+        Assert.InRange(rear, -8f, -5f);
         var camera = vcc.Transform;
-        Assert.True(Vector3.Dot(camera.Position - marker.Position, trailer.Forward) < -5f, "the camera is behind the trailer's rear");
-        Assert.True(Vector3.Dot(camera.Forward, trailer.Forward) > 0.8f, "it looks along the trailer");
-        Assert.True(camera.Position.Y > marker.Position.Y + 2f, "it looks down on the bay");
+        var cameraAlong = Vector3.Dot(camera.Position - trailer.Position, trailer.Forward);
+        Assert.True(cameraAlong > rear, "the camera stands over the rig, ahead of the trailer's rear");
+        Assert.True(Vector3.Dot(camera.Forward, trailer.Forward) < -0.7f, "it looks back along the trailer");
+        Assert.True(camera.Position.Y > trailer.Position.Y + 8f, "it looks down past the trailer's roof");
 
         game.Ui.TapKey(Key.R);
         game.Ui.Step();
         Assert.Same(game.Truck.Transform, vcc.target);
     }
 
+    [Fact]
+    public void Backing_up_to_a_trailer_not_yet_coupled_keeps_the_camera_over_the_truck_and_out_of_the_trailer()
+    {
+        var game = StartWithTrailer(coupled: false);
+        var trailer = game.Init.trailerTransform!.Transform;
+        var kingpin = trailer.Find("Static/ConnectPoint")!.Position;
+        var fifthWheel = game.Truck.Transform.Find("Static/ConnectPoint")!.LocalPosition;
+        // Lined up a few metres in front of the trailer, as when backing under it.
+        Placing.Put(game.Truck, kingpin - Vector3.Transform(fifthWheel, trailer.Rotation) + trailer.Forward * 5f, trailer.Rotation);
+        game.Ui.TapKey(Key.R);
+        game.Ui.Run(3f);
+
+        var camera = game.Init.vcc!.Transform;
+        Assert.True(Vector3.Dot(camera.Position - kingpin, trailer.Forward) > 0f, "the camera is on the truck's side of the kingpin");
+        Assert.True(Vector3.Dot(camera.Forward, trailer.Forward) < -0.7f, "it looks back at the trailer's nose");
+    }
     [Fact]
     public void Backing_up_in_the_cab_keeps_the_drivers_seat()
     {
@@ -156,14 +172,14 @@ public class CameraTests : FreshStores
         Assert.True(Vector3.Distance(game.Truck.Transform.Find("CameraPos/1")!.Position, game.Init.vcc.Transform.Position) < 0.01f);
     }
 
-    /// <summary>The game with a job's trailer standing at its depot, counted as coupled, the orbit view told so.</summary>
-    static MainGame StartWithTrailer()
+    /// <summary>The game with a job's trailer standing at its depot, counted as coupled (or not), the orbit view told so.</summary>
+    static MainGame StartWithTrailer(bool coupled = true)
     {
         Prefs.Job.JobID = 4;
         Prefs.Job.Name = TrailerTable.All[0].Name;
         Prefs.Job.From = "Berlin";
         var game = Start();
-        Prefs.IsTrailerContacted = true;
+        Prefs.IsTrailerContacted = coupled;
         game.Init.vcc!.mouseOrbit.SetTrailer();
         return game;
     }
