@@ -56,7 +56,7 @@ public sealed partial class DesktopSettingsUi : Component
         }
     }
 
-    /// <summary>A cap's caption; its button is "FrameRate" and the caption ("FrameRate30" ... "FrameRateUnlimited").</summary>
+    /// <summary>A cap's caption ("30" ... "Unlimited"); its button is named "FrameRate" and the caption.</summary>
     public static string CapName(int cap) => cap == 0 ? "Unlimited" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void SetFullScreen(bool on)

@@ -2,6 +2,7 @@ using Haulage.Engine;
 using Haulage.Engine.Input;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Game.Driving;
 
 namespace Haulage.Game.Content.Main;
 
@@ -65,11 +66,9 @@ public static class KeyBindings
     public static readonly IReadOnlyDictionary<Key, string> Reserved = new Dictionary<Key, string>
     {
         [Key.Escape] = "pause and cancel",
-        [KeyHintsSwitch] = "show the key hints",
+        [KeyHints.Switch] = "show the key hints",
         [Key.F3] = "the developer overlay",
     };
-
-    const Key KeyHintsSwitch = Key.F1;
 
     public static bool IsRebindable(KeyAction action) => Array.IndexOf(All, action) >= 0;
 
