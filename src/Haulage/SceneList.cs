@@ -24,6 +24,7 @@ static class SceneList
         ["cubecheck"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 1f)),
         ["cubecheck-off"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 0f)),
         [GalleryScene.Name] = AtOnce(GalleryScene.Build),
+        [DesktopSettingsScene.Name] = AtOnce(DesktopSettingsScene.Build),
         ["sky"] = AtOnce(scene => SkyDemo.Build(scene)),
         ["sky-night"] = AtOnce(scene => SkyDemo.Build(scene, hour: 22f)),
         [Showroom.SceneName] = AtOnce(Showroom.Build),

@@ -27,7 +27,7 @@ public static class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(graphics.ScreenWidth, graphics.ScreenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (pause)
-        graphics.WindowSized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
+        graphics.WindowSized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen());
 
         var fonts = new FontSet();
         var scene = new SceneRenderer();
@@ -43,6 +43,7 @@ public static class WindowHost
         var overlay = false;
         var frames = 0;
         var screenshotFailed = false;
+        var frameRateCap = 0;
         var measuredMs = 0.0;
         var peak = default(FrameStats);
         try
@@ -86,6 +87,7 @@ public static class WindowHost
                 if (frames > options.WarmUpFrames) measuredMs += frameMs;
 
                 ApplyWindowSize(graphics);
+                ApplyFrameRateCap(graphics, ref frameRateCap);
                 // Losing the focus is the desktop's app pause: the game saves what it holds.
                 if ((bool)Raylib.IsWindowFocused() != focused)
                 {
@@ -154,10 +156,20 @@ public static class WindowHost
     {
         if (graphics.ResolutionPending)
         {
-            if (graphics.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(graphics.ScreenWidth, graphics.ScreenHeight);
+            // Full screen is a borderless window over the monitor: no video mode change, and alt-tab stays quick.
+            if (graphics.Fullscreen != IsFullscreen()) Raylib.ToggleBorderlessWindowed();
+            if (!graphics.Fullscreen) Raylib.SetWindowSize(graphics.ScreenWidth, graphics.ScreenHeight);
         }
         if (graphics.ResolutionPending || Raylib.IsWindowResized())
-            graphics.WindowSized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
+            graphics.WindowSized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen());
+    }
+
+    static bool IsFullscreen() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    static void ApplyFrameRateCap(Graphics graphics, ref int applied)
+    {
+        if (graphics.FrameRateCap == applied) return;
+        applied = graphics.FrameRateCap;
+        Raylib.SetTargetFPS(applied);
     }
 }

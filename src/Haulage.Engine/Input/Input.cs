@@ -65,16 +65,26 @@ public sealed class Input
     public bool GetGamepadButton(GamepadButton button) => _frame.GamepadButtons.Contains(button);
     public bool GetGamepadButtonDown(GamepadButton button) => _frame.GamepadButtons.Contains(button) && !_previous.GamepadButtons.Contains(button);
 
+    (Key[] Negative, Key[] Positive) _horizontalKeys = ([Key.A, Key.Left], [Key.D, Key.Right]);
+    (Key[] Negative, Key[] Positive) _verticalKeys = ([Key.S, Key.Down], [Key.W, Key.Up]);
+
     /// <summary>"Horizontal" (A/D, arrows, left stick x) or "Vertical" (W/S, arrows, left stick y), -1..1, unsmoothed.</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => Combine(KeyAxis(Key.A, Key.D, Key.Left, Key.Right), GetGamepadAxis(GamepadAxis.LeftX)),
-        "Vertical" => Combine(KeyAxis(Key.S, Key.W, Key.Down, Key.Up), -GetGamepadAxis(GamepadAxis.LeftY)),
+        "Horizontal" => Combine(KeyAxis(_horizontalKeys), GetGamepadAxis(GamepadAxis.LeftX)),
+        "Vertical" => Combine(KeyAxis(_verticalKeys), -GetGamepadAxis(GamepadAxis.LeftY)),
         _ => 0f,
     };
 
-    float KeyAxis(Key negative, Key positive, Key negativeAlt, Key positiveAlt) =>
-        (GetKey(positive) || GetKey(positiveAlt) ? 1f : 0f) - (GetKey(negative) || GetKey(negativeAlt) ? 1f : 0f);
+    /// <summary>Rebinds the keys of "Horizontal" or "Vertical" (the player's key bindings); another name is ignored.</summary>
+    public void SetAxisKeys(string name, Key[] negative, Key[] positive)
+    {
+        if (name == "Horizontal") _horizontalKeys = (negative, positive);
+        else if (name == "Vertical") _verticalKeys = (negative, positive);
+    }
+
+    float KeyAxis((Key[] Negative, Key[] Positive) keys) =>
+        (keys.Positive.Any(GetKey) ? 1f : 0f) - (keys.Negative.Any(GetKey) ? 1f : 0f);
 
     static float Combine(float keys, float stick) => Math.Clamp(keys + stick, -1f, 1f);
 

@@ -65,6 +65,30 @@ public sealed partial class Graphics
         ResolutionPending = true;
     }
 
+    (int Width, int Height)? _windowedSize;
+
+    /// <summary>
+    /// Asks for the window to fill the screen (a borderless window the size of the monitor) or to go back to the
+    /// size it had before; the window follows on the next frame, headless only the flag changes.
+    /// </summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == Fullscreen) return;
+        if (fullscreen) _windowedSize = (ScreenWidth, ScreenHeight);
+        else if (_windowedSize is var (width, height)) (ScreenWidth, ScreenHeight) = (width, height);
+        Fullscreen = fullscreen;
+        ResolutionPending = true;
+    }
+
+    int _frameRateCap;
+
+    /// <summary>Frames a second the window host draws at most; 0 draws as fast as it can (the display's refresh still holds it with vsync).</summary>
+    public int FrameRateCap
+    {
+        get => _frameRateCap;
+        set => _frameRateCap = Math.Max(0, value);
+    }
+
     /// <summary>The window host reports the size the window really has (after a resize or a resolution change).</summary>
     internal void WindowSized(int width, int height, bool fullscreen)
     {

@@ -19,7 +19,7 @@ public sealed class KeyHint : Component
     /// <summary>A hint as a child of <paramref name="widget"/>, centred on the point <paramref name="at"/> of it (0..1, y up).</summary>
     public static KeyHint Add(Transform widget, string text, Vector2 at)
     {
-        var rect = UiFactory.Element(widget, "KeyHint", Vector2.Zero, new Vector2(14f + 10f * text.Length, Height));
+        var rect = UiFactory.Element(widget, "KeyHint", Vector2.Zero, SizeFor(text));
         rect.AnchorMin = rect.AnchorMax = at;
         var hint = rect.GameObject.AddComponent<KeyHint>();
         hint.plate = rect.GameObject.AddComponent<Image>();
@@ -30,6 +30,19 @@ public sealed class KeyHint : Component
         hint.label.Color = TextColor;
         return hint;
     }
+
+    /// <summary>The key name shown; the plate grows or shrinks to fit it.</summary>
+    public string Text
+    {
+        get => label?.Value ?? "";
+        set
+        {
+            if (label != null) label.Value = value;
+            if (GetComponent<RectTransform>() is { } rect) rect.SizeDelta = SizeFor(value);
+        }
+    }
+
+    static Vector2 SizeFor(string text) => new(14f + 10f * text.Length, Height);
 
     protected internal override void OnEnable() => Show(Runtime.UI.KeyHintsShown);
 

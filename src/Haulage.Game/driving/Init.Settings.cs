@@ -19,6 +19,8 @@ public sealed partial class Init
         if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
+        Runtime.Graphics.SetFullscreen(Prefs.FullScreen);
+        Runtime.Graphics.FrameRateCap = Prefs.FrameRateCap;
     }
 
     void ShowManualGears()

@@ -61,6 +61,30 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void Leaving_full_screen_gives_the_window_back_the_size_it_had_before()
+    {
+        var graphics = new Runtime().Graphics;
+        graphics.SetResolution(960, 720, fullscreen: false);
+        graphics.WindowSized(960, 720, fullscreen: false);
+        graphics.SetFullscreen(true);
+        Assert.True(graphics.Fullscreen);
+        graphics.WindowSized(1920, 1080, fullscreen: true);
+        graphics.SetFullscreen(false);
+        Assert.Equal((false, 960, 720), (graphics.Fullscreen, graphics.ScreenWidth, graphics.ScreenHeight));
+    }
+
+    [Theory]
+    [InlineData(60, 60)]
+    [InlineData(0, 0)]
+    [InlineData(-30, 0)]
+    public void A_frame_rate_cap_below_one_means_none(int cap, int expected)
+    {
+        var graphics = new Runtime().Graphics;
+        graphics.FrameRateCap = cap;
+        Assert.Equal(expected, graphics.FrameRateCap);
+    }
+
+    [Fact]
     public void A_screen_painter_that_throws_is_logged_and_the_others_still_paint()
     {
         var runtime = TestRuntime.With(_ => { });

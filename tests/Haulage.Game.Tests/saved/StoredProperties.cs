@@ -42,6 +42,7 @@ sealed record StoredProperty(Store Store, string Key, object Absent, object Samp
         ["Controller"] = new(Plain, "dirbutgtysx", 2, 0, () => Prefs.Controller, v => Prefs.Controller = (int)v),
         ["Gear"] = new(Plain, "dirbutgtysgrx", "Auto", "Manual", () => Prefs.Gear, v => Prefs.Gear = (string)v),
         ["Camera"] = new(Plain, "nerdenbbaj3jajj3", 1, 3, () => Prefs.Camera, v => Prefs.Camera = (int)v),
+        ["FrameRateCap"] = new(Plain, "Desktop.FrameRateCap", 0, 120, () => Prefs.FrameRateCap, v => Prefs.FrameRateCap = (int)v),
         ["LastTruckPosition"] = new(Obscured, "ens324oner23", Vector3.Zero, new Vector3(120.5f, 2f, -48.25f), () => Prefs.LastTruckPosition, v => Prefs.LastTruckPosition = (Vector3)v),
         ["LastTruckRotation"] = new(Obscured, "en3ss324123", Quaternion.Identity, new Quaternion(0f, 0.6f, 0f, 0.8f), () => Prefs.LastTruckRotation, v => Prefs.LastTruckRotation = (Quaternion)v),
         ["Job.Name"] = new(Obscured, "tnasdas", "", "Refrigerated ", () => Prefs.Job.Name, v => Prefs.Job.Name = (string)v),
