@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Weather;
@@ -44,11 +45,13 @@ public static class QualityPresets
         Prefs.Quality = preset.Preset;
     }
 
-    /// <summary>Sets the engine quality level, with the player's shadow, bloom and colour-grading choices.</summary>
+    /// <summary>Sets the engine quality level, with the player's shadow, bloom and colour-grading choices, and thins the woods to its grass density.</summary>
     public static void SetLevel(int level)
     {
         if (Runtime.Current is not { } runtime) return;
-        QualityLevels.Apply(runtime.Graphics.RenderSettings, level, Prefs.Shadows == "On", Prefs.Bloom, Prefs.ColorGrading);
+        var settings = runtime.Graphics.RenderSettings;
+        QualityLevels.Apply(settings, level, Prefs.Shadows == "On", Prefs.Bloom, Prefs.ColorGrading);
+        WoodsDensity.Apply(runtime, settings.GrassDensity);
     }
 
     /// <summary>The player's trailer in the shader of <paramref name="preset"/> ("Low", "Medium", "High"): its body and the body's drawn parts.</summary>
