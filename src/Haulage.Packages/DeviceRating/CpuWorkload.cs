@@ -15,20 +15,26 @@ public static class CpuWorkload
     /// <summary>Units of work done per second by <paramref name="threads"/> threads side by side.</summary>
     public static double UnitsPerSecond(int threads)
     {
-        var done = new long[Math.Max(1, threads)];
+        var rates = new double[Math.Max(1, threads)];
+        // Threads of their own, each timing its own span: a busy thread pool would start some late or not at all.
+        var workers = Enumerable.Range(0, rates.Length).Select(t => new Thread(() => rates[t] = Rate(t)) { IsBackground = true }).ToArray();
+        foreach (var worker in workers) worker.Start();
+        foreach (var worker in workers) worker.Join();
+        return rates.Sum();
+    }
+
+    static double Rate(int thread)
+    {
+        var seed = new Vector4(thread + 1f, 0.5f, 0.25f, 1f);
+        var done = 0;
         var clock = Stopwatch.StartNew();
-        Parallel.For(0, done.Length, new ParallelOptions { MaxDegreeOfParallelism = done.Length }, t =>
+        while (clock.Elapsed < Span)
         {
-            var seed = new Vector4(t + 1f, 0.5f, 0.25f, 1f);
-            while (clock.Elapsed < Span)
-            {
-                seed = Unit(seed);
-                done[t]++;
-            }
-            // Kept alive, so the work is not optimised away.
-            if (float.IsNaN(seed.X)) done[t] = 0;
-        });
-        return done.Sum() / clock.Elapsed.TotalSeconds;
+            seed = Unit(seed);
+            done++;
+        }
+        // The result is used, so the work is not optimised away.
+        return float.IsNaN(seed.X) ? 0 : done / clock.Elapsed.TotalSeconds;
     }
 
     /// <summary>One unit: 2,000 transforms of a vector by a turning matrix, renormalised.</summary>

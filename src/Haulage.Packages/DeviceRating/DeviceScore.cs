@@ -31,5 +31,6 @@ public static class DeviceScore
     /// <summary>The weaker side sets the score: a fast GPU does not help a slow CPU, nor the other way round.</summary>
     public static float Combined(float cpu, float gpu) => Math.Min(cpu, gpu);
 
-    static float Scale(double ratio) => Medium + PerDoubling * (float)Math.Log2(Math.Max(ratio, 1e-6));
+    /// <summary>Never below 0, however slow the machine.</summary>
+    static float Scale(double ratio) => Math.Max(0f, Medium + PerDoubling * (float)Math.Log2(Math.Max(ratio, 1e-6)));
 }
