@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Engine.Stores;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
@@ -44,6 +45,9 @@ sealed class MainDrive : IDisposable
         var stores = Directory.CreateTempSubdirectory("haulage-bench-").FullName;
         var runtime = new Runtime(stores);
         Prefs.Quality = "High";
+        // The preset is the benchmark's: the first start's automatic choice counts as made.
+        PlainStore.SetInt(StoredKeys.QualityChosen, 1);
+        PlainStore.SetInt(StoredKeys.QualityChosenCurrentVersion, 1);
         Prefs.Resolution = 1f;
         Prefs.Time = DateTime.Today.AddHours(hour).Ticks;
         SceneList.RegisterAll(runtime);

@@ -20,6 +20,16 @@ sealed partial class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #ifdef VERTEX_LIT
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 ownLight;
+        uniform float fogDensity;
+        out vec3 vertLight;
+        out float vertFog;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -27,6 +37,10 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef VERTEX_LIT
+            vertLight = ambient + ownLight + sunColor * max(dot(fragNormal, -sunDir), 0.0);
+            vertFog = clamp(exp(-fogDensity * length(fragPosition - viewPos)), 0.0, 1.0);
+        #endif
             // The sky lies on the far plane: drawn after the opaque pass, it shades only the pixels left open.
             if (farthest == 1) gl_Position.z = gl_Position.w;
         }
@@ -38,6 +52,10 @@ sealed partial class LitShader
 
     // Only reflecting materials draw with this: a sampler the others skip at run time would still cost them.
     const string ReflectionDefine = "#define REFLECTION\n";
+
+    // The diffuse-only materials ("Mobile/Diffuse", "Legacy Shaders/Diffuse"): the sun, the ambient light and the
+    // fog worked out once per vertex instead of once per pixel, and never a reflection or a highlight.
+    const string VertexLitDefine = "#define VERTEX_LIT\n";
 
     const string FragmentSource = """
         #define MAX_SPOTS 8
@@ -71,6 +89,12 @@ sealed partial class LitShader
         uniform samplerCube reflectionCube;
         // The material's reflectivity times the scene's reflection intensity.
         uniform float reflectivity;
+        // 0 where the material turns its specular highlight off.
+        uniform float specular;
+        #endif
+        #ifdef VERTEX_LIT
+        in vec3 vertLight;
+        in float vertFog;
         #endif
         out vec4 finalColor;
         void main()
@@ -83,7 +107,11 @@ sealed partial class LitShader
             if (lit == 1)
             {
                 vec3 n = normalize(fragNormal);
+        #ifdef VERTEX_LIT
+                vec3 light = vertLight;
+        #else
                 vec3 light = ambient + ownLight + sunColor * max(dot(n, -sunDir), 0.0);
+        #endif
         #ifdef SPOTS
                 for (int i = 0; i < spotCount; i++)
                 {
@@ -110,13 +138,17 @@ sealed partial class LitShader
             float fresnel = reflectivity * mix(0.25, 1.0, pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), 5.0));
             color = mix(color, texture(reflectionCube, mirrored).rgb, fresnel);
             // The sun's glint on the coat; glass turns opaque where it mirrors.
-            color += sunColor * pow(max(dot(mirrored, -sunDir), 0.0), 300.0) * reflectivity;
+            color += sunColor * pow(max(dot(mirrored, -sunDir), 0.0), 300.0) * reflectivity * specular;
             alpha = mix(alpha, 1.0, fresnel);
         #endif
             color += emission;
             if (fogged == 1)
             {
+        #ifdef VERTEX_LIT
+                float f = vertFog;
+        #else
                 float f = clamp(exp(-fogDensity * length(fragPosition - viewPos)), 0.0, 1.0);
+        #endif
                 color = mix(fogColor, color, f);
             }
             finalColor = vec4(color, alpha);

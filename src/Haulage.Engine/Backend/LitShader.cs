@@ -8,7 +8,9 @@ namespace Haulage.Engine.Backend;
 /// The one shader every mesh draws with: sun, ambient, exponential fog and up to eight spot lights, over
 /// vertex colour x material colour x main texture x detail texture. "Unlit" and "Sky" switch the lighting
 /// off, "Sky" the fog too. Built in variants, with and without the spot lights, and with and without the
-/// reflection cube that reflecting materials sample.
+/// reflection cube that reflecting materials sample; a vertex-lit variant draws the diffuse-only materials
+/// (see <see cref="IsDiffuseOnly"/>) cheaper. A reflecting material's sun highlight goes off with the
+/// specular-setup keyword <see cref="Rendering.Material.SpecularHighlightsOff"/> or its float at 0.
 /// </summary>
 sealed partial class LitShader : IDisposable
 {
@@ -20,15 +22,21 @@ sealed partial class LitShader : IDisposable
     readonly int _textured, _detailed, _detailTiling, _emission, _lit, _fogged, _farthest, _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogDensity;
     readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
     readonly int _ownLight;
-    readonly int _reflectivity;
+    readonly int _reflectivity, _specular;
     bool _fogOn;
     float _reflectionIntensity;
 
-    public LitShader(bool withSpots, bool reflecting = false)
+    /// <summary>Materials drawn with the sun's light only, worked out per vertex: no reflection, no highlight.</summary>
+    public static bool IsDiffuseOnly(Rendering.Material material) => material.Shader is "Mobile/Diffuse" or "Legacy Shaders/Diffuse";
+
+    static bool HasHighlight(Rendering.Material material) =>
+        !material.IsKeywordEnabled(Rendering.Material.SpecularHighlightsOff) && material.GetFloat(Rendering.Material.SpecularHighlights, 1f) != 0f;
+
+    public LitShader(bool withSpots, bool reflecting = false, bool vertexLit = false)
     {
         Reflecting = reflecting;
-        var defines = (withSpots ? SpotsDefine : "") + (reflecting ? ReflectionDefine : "");
-        Shader = Raylib.LoadShaderFromMemory(Version + VertexSource, Version + defines + FragmentSource);
+        var defines = (withSpots ? SpotsDefine : "") + (reflecting ? ReflectionDefine : "") + (vertexLit ? VertexLitDefine : "");
+        Shader = Raylib.LoadShaderFromMemory(Version + (vertexLit ? VertexLitDefine : "") + VertexSource, Version + defines + FragmentSource);
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         (_textured, _detailed) = (Loc("textured"), Loc("detailed"));
         (_detailTiling, _emission, _lit, _fogged, _viewPos) = (Loc("detailTiling"), Loc("emission"), Loc("lit"), Loc("fogged"), Loc("viewPos"));
@@ -37,6 +45,7 @@ sealed partial class LitShader : IDisposable
         (_spotRangeLoc, _spotCosLoc, _farthest) = (Loc("spotRange"), Loc("spotCos"), Loc("farthest"));
         _ownLight = Loc("ownLight");
         _reflectivity = Loc("reflectivity");
+        _specular = Loc("specular");
         // DrawMesh binds the material's cube map slot to the sampler at this location.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapCubemap] = Loc("reflectionCube"); }
     }
@@ -93,7 +102,9 @@ sealed partial class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _textured, material.MainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _detailed, material.DetailTexture is null ? 0 : 1, ShaderUniformDataType.Int);
         Set(_detailTiling, material.DetailTiling);
-        if (Reflecting) Set(_reflectivity, material.Reflectivity * _reflectionIntensity);
+        if (!Reflecting) return;
+        Set(_reflectivity, material.Reflectivity * _reflectionIntensity);
+        Set(_specular, HasHighlight(material) ? 1f : 0f);
     }
 
     static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

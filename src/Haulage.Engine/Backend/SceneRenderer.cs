@@ -21,13 +21,15 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader _spotLit = new(withSpots: true);
     readonly LitShader _plainReflecting = new(withSpots: false, reflecting: true);
     readonly LitShader _spotLitReflecting = new(withSpots: true, reflecting: true);
+    readonly LitShader _plainDiffuse = new(withSpots: false, vertexLit: true);
+    readonly LitShader _spotLitDiffuse = new(withSpots: true, vertexLit: true);
     readonly List<Light> _spots = new();
     readonly MeshUploads _meshes = new();
     readonly TextureUploads _textures = new();
     readonly DrawList _list = new();
     readonly List<Camera> _cameras = new();
     Raylib_cs.Material _material;
-    LitShader _shader, _viewShader, _viewReflecting;
+    LitShader _shader, _viewShader, _viewReflecting, _viewDiffuse;
     Texture2D _reflection;
     Rendering.Material? _lastMaterial;
     bool _warnedNoCamera;
@@ -37,6 +39,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _shader = _viewShader = _plain;
         _viewReflecting = _plainReflecting;
+        _viewDiffuse = _plainDiffuse;
         Cubes = new CubeMapRenderer(this);
     }
 
@@ -126,13 +129,14 @@ sealed unsafe class SceneRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         NearbySpots(graphics, eye);
-        (_viewShader, _viewReflecting) = _spots.Count > 0 ? (_spotLit, _spotLitReflecting) : (_plain, _plainReflecting);
+        (_viewShader, _viewReflecting, _viewDiffuse) = _spots.Count > 0 ? (_spotLit, _spotLitReflecting, _spotLitDiffuse) : (_plain, _plainReflecting, _plainDiffuse);
         // A mirror's small picture is drawn without reflections: they would cost it more than they show.
         if (camera.Mirrored) _viewReflecting = _viewShader;
         _shader = _viewShader;
         _material.Shader = _shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
         _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
+        _viewDiffuse.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _reflection = graphics.RenderSettings.ReflectionIntensity > 0 ? Cubes.Sampled(graphics.RenderSettings.ReflectionCube) : default;
         if (_reflection.Id != 0) _viewReflecting.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _lastMaterial = null;
@@ -185,10 +189,12 @@ sealed unsafe class SceneRenderer : IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    // What reflects draws with the view's reflecting shader, and the cube in the material's cube map slot.
+    // What reflects draws with the view's reflecting shader, and the cube in the material's cube map slot; the
+    // diffuse-only materials with the vertex-lit one, whatever their reflectivity.
     void UseShaderFor(Rendering.Material material)
     {
-        var shader = material.Reflectivity > 0 && _reflection.Id != 0 ? _viewReflecting : _viewShader;
+        var shader = LitShader.IsDiffuseOnly(material) ? _viewDiffuse
+            : material.Reflectivity > 0 && _reflection.Id != 0 ? _viewReflecting : _viewShader;
         if (ReferenceEquals(shader, _shader)) return;
         _shader = shader;
         _material.Shader = shader.Shader;
@@ -204,6 +210,8 @@ sealed unsafe class SceneRenderer : IDisposable
         _spotLit.Dispose();
         _plainReflecting.Dispose();
         _spotLitReflecting.Dispose();
+        _plainDiffuse.Dispose();
+        _spotLitDiffuse.Dispose();
         // The default material's maps are raylib's; only the array is ours to free.
         Raylib.MemFree(_material.Maps);
     }

@@ -37,6 +37,7 @@ public static class WindowHost
         var headlessPainter = graphics.Painter;
         graphics.Painter = painter;
         graphics.PixelReader = texture => TexturePixels.Read(scene.Textures, texture);
+        graphics.DrawProbe = FixedDrawProbe.Milliseconds;
         graphics.CubeMapRenderer = scene.Cubes;
         runtime.NotifyWindowOpened();
 
@@ -115,6 +116,7 @@ public static class WindowHost
             runtime.Quit();
             graphics.Painter = headlessPainter;
             graphics.PixelReader = null;
+            graphics.DrawProbe = null;
             graphics.CubeMapRenderer = null;
             scaledView.Dispose();
             scene.Dispose();

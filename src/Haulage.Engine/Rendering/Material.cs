@@ -18,7 +18,10 @@ public sealed class Material
 
     /// <summary>
     /// "Standard" (lit, fogged), "Unlit", "Transparent" (alpha blended, drawn after opaque), "Sky" (unlit, unfogged,
-    /// drawn first without depth writes, for a dome that follows the camera); anything else draws as Standard.
+    /// drawn first without depth writes, for a dome that follows the camera); "Mobile/Diffuse" and "Legacy
+    /// Shaders/Diffuse" draw cheaper, lit per vertex with no reflection or highlight; "Standard (Specular setup)"
+    /// draws as Standard, its sun highlight off with <see cref="SpecularHighlightsOff"/> or
+    /// <see cref="SpecularHighlights"/> at 0; anything else draws as Standard.
     /// </summary>
     public string Shader { get; set; }
 
@@ -37,6 +40,9 @@ public sealed class Material
     /// over it). Unset, the surface gives none.
     /// </summary>
     public const string EmissiveLight = "_EmisColor";
+
+    /// <summary>The specular-setup keyword that turns a surface's sun highlight off, and the float that does the same at 0.</summary>
+    public const string SpecularHighlightsOff = "_SPECULARHIGHLIGHTS_OFF", SpecularHighlights = "_SpecularHighlights";
 
     /// <summary>
     /// How much of the scene's reflection cube (<see cref="RenderSettings.ReflectionCube"/>) the surface shows at a

@@ -15,10 +15,8 @@ public sealed class RenderSettings
     /// <summary>What reflecting materials (<see cref="Material.Reflectivity"/>) show, scaled by <see cref="ReflectionIntensity"/>; none while null or unrendered.</summary>
     public CubeTexture? ReflectionCube;
 
-    /// <summary>0 (fastest) to <see cref="QualityLevelNames"/>.Length - 1.</summary>
-    public int QualityLevel = 2;
-
-    public static readonly string[] QualityLevelNames = ["Low", "Medium", "High"];
+    /// <summary>The engine quality level last applied, <see cref="QualityLevels.Lowest"/> (fastest) to <see cref="QualityLevels.Highest"/>; the fields below are what it sets.</summary>
+    public int QualityLevel = QualityLevels.Highest;
 
     /// <summary>Distance beyond which nothing is drawn; fog hides the edge.</summary>
     public float DrawDistance = 300f;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Haulage.Engine;
-using Haulage.Engine.Rendering;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Game.Frontend;
 using Haulage.Game.Saved;
+using Haulage.Game.Settings;
 
 namespace Haulage.Game.Driving;
 
@@ -15,8 +16,9 @@ public sealed partial class Init
 
     void ApplySettings()
     {
-        var level = Array.IndexOf(RenderSettings.QualityLevelNames, Prefs.Quality);
-        if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
+        // A new player's preset is chosen to fit the machine first, then applied with the rest.
+        if (PlainStore.GetInt(StoredKeys.QualityChosen) == 0) GetComponent<WelcomeInit>()?.SetQuality();
+        QualityPresets.Apply("Quality" + Prefs.Quality);
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
         Runtime.Graphics.SetFullscreen(Prefs.FullScreen);

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
+using Haulage.Game.Settings;
 
 namespace Haulage.Game.Driving;
 
@@ -30,6 +31,7 @@ public sealed partial class Init
         trailerTransform.Transform.SetParent(parent.Transform, worldPositionStays: true);
         trailerTransform.Name = name;
         if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        QualityPresets.ApplyTrailer(trailerTransform, Prefs.Quality);
         if (Find("UI/DashBoard/BottomBg/CurrentJob")?.GetComponent<Text>() is { } currentJob)
             currentJob.Value = "To: " + Prefs.Job.To + ", " + TsTools.MoneyStr(Prefs.Job.Reward);
 

@@ -5,7 +5,7 @@ using Haulage.Engine.Rendering;
 namespace Haulage.Game.Driving;
 
 /// <summary>
-/// A mirror's camera, drawn once every 0.05 s rather than every frame. The mirrors of one truck (siblings)
+/// A mirror's camera, drawn once every 0.05 s (or as the quality level's mirror interval says) rather than every frame. The mirrors of one truck (siblings)
 /// take turns: one that finds another drew on this frame waits for the next, so no frame pays for two.
 /// </summary>
 public sealed class MirrorCamera : Component
@@ -33,6 +33,9 @@ public sealed class MirrorCamera : Component
             while (SiblingDrewThisFrame()) yield return null;
             cam?.RenderOnce();
             lastRenderFrame = Time.FrameCount;
+            // The quality level sets the rate; a wait is made anew only when it changes.
+            var interval = Runtime.Graphics.RenderSettings.MirrorInterval;
+            if (shortWait.Seconds != interval) shortWait = new WaitForSeconds(interval);
             yield return shortWait;
         }
     }

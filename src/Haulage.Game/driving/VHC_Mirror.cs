@@ -17,8 +17,11 @@ public sealed class VHC_Mirror : Component
     /// <summary>The glass the picture goes on, under the truck: "Chassis/Head/Interior/Mirror/Sag" or ".../Sol".</summary>
     public string glass = "";
 
-    /// <summary>Pixels of the picture: small, since it fills a small glass and an inset.</summary>
+    /// <summary>Pixels of the picture at full quality: small, since it fills a small glass and an inset.</summary>
     public int textureWidth = 128, textureHeight = 256;
+
+    readonly List<Material> _glass = new();
+    float _madeAtScale;
 
     protected override void Start()
     {
@@ -26,21 +29,32 @@ public sealed class VHC_Mirror : Component
         carController = GetComponentInParent<VHC_CarControllerV3>();
         if (cam is null) return;
         cam.ProjectionScale = new Vector3(-1f, 1f, 1f);
-        // Made here rather than on the model, so each copy of the truck draws into a picture of its own.
-        cam.TargetTexture = new Texture($"{Transform.Path} mirror", textureWidth, textureHeight, isRenderTarget: true);
         if (carController?.Transform.Find(glass) is { } glassObject)
             foreach (var renderer in glassObject.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
                 if (renderer.SharedMaterial is { } material)
                 {
                     // A copy per glass: the two sides show different pictures.
                     renderer.SharedMaterial = material.Copy();
-                    renderer.SharedMaterial.MainTexture = cam.TargetTexture;
                     renderer.SharedMaterial.Color = Color.White;
+                    _glass.Add(renderer.SharedMaterial);
                 }
+        MakePicture();
     }
 
     protected override void Update()
     {
-        if (cam is not null) cam.Enabled = carController is { canControl: true };
+        if (cam is null) return;
+        cam.Enabled = carController is { canControl: true };
+        if (Runtime.Graphics.RenderSettings.MirrorResolutionScale != _madeAtScale) MakePicture();
+    }
+
+    // Made here rather than on the model, so each copy of the truck draws into a picture of its own; made again
+    // at the size the quality level asks for when it changes.
+    void MakePicture()
+    {
+        _madeAtScale = Runtime.Graphics.RenderSettings.MirrorResolutionScale;
+        var scale = Math.Clamp(_madeAtScale, 0.1f, 1f);
+        cam!.TargetTexture = new Texture($"{Transform.Path} mirror", Math.Max(1, (int)(textureWidth * scale)), Math.Max(1, (int)(textureHeight * scale)), isRenderTarget: true);
+        foreach (var material in _glass) material.MainTexture = cam.TargetTexture;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Haulage.Engine;
 using Haulage.Engine.Audio;
+using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
 
@@ -21,6 +22,8 @@ public sealed class WeatherTs : Component
     public WiperAnim? anim, anim1;
     /// <summary>The wiper motor, on the child "WiperMotor".</summary>
     public AudioSource? motor;
+    /// <summary>The world's road surfaces, for the rain to wet and the graphics presets to re-shade.</summary>
+    public List<Material> RoadMaterials = new();
 
     const float SlowSpeed = 0.7f, FastSpeed = 1f;
 

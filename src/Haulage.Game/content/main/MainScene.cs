@@ -7,6 +7,7 @@ using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
+using Haulage.Game.Frontend;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
@@ -46,7 +47,7 @@ public static class MainScene
         foreach (var done in builder.Run()) yield return done * WorldShare;
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
-        var sky = Assets(scene);
+        var sky = Assets(scene, builder.World);
         var ui = MainUi.Build(scene).Transform;
         var init = MainCamera(scene, out var camera);
         // Forced on-screen controls keep the intro as configured: off.
@@ -91,14 +92,14 @@ public static class MainScene
         return b.Build("Guide arrow");
     }
 
-    static TimeOfDaySky Assets(Scene scene)
+    static TimeOfDaySky Assets(Scene scene, BuiltWorld world)
     {
         var assets = scene.Create("Assets");
         var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
         var weather = new GameObject("Weather", assets.Transform).AddComponent<AudioSource>();
         weather.Mute = true;
         weather.PlayOnAwake = false;
-        weather.GameObject.AddComponent<WeatherTs>();
+        weather.GameObject.AddComponent<WeatherTs>().RoadMaterials.AddRange(world.Materials.RoadMaterials);
         _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
         _ = new GameObject("MenuNavigation", assets.Transform);
         _ = new GameObject("TruckDetail", assets.Transform);
@@ -115,6 +116,8 @@ public static class MainScene
         main.AddComponent<AudioListener>();
         // Init switches the camera controller on once the drive is set up.
         main.AddComponent<VehicleCameraController>().Enabled = false;
+        // The welcome scene's automatic quality choice, made here at the first start until that scene exists.
+        main.AddComponent<WelcomeInit>();
         return main.AddComponent<Init>();
     }
 }

@@ -5,7 +5,9 @@ using Haulage.Engine.UI.Testing;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
+using Haulage.Game.Frontend;
 using Haulage.Game.Tests.Content.World;
+using Haulage.Packages.DeviceRating;
 
 namespace Haulage.Game.Tests.Content.Main;
 
@@ -14,7 +16,10 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores, bool intro)
+    /// <summary>The device score of a machine in the band that changes no setting.</summary>
+    public const float NeutralDeviceScore = 15.5f;
+
+    MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores, bool intro, Func<float>? deviceScore)
     {
         Runtime = stores is null ? new Runtime() : new Runtime(stores);
         prepare?.Invoke(Runtime);
@@ -22,6 +27,8 @@ sealed class MainGame
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
         Init = Runtime.Find("Main Camera")!.GetComponent<Init>()!;
+        // The first start's automatic quality choice reads a score given here, not this machine's.
+        Init.GetComponent<WelcomeInit>()!.rating = new DeviceRating(deviceScore ?? (() => NeutralDeviceScore));
         Runtime.Step(firstFrame);
     }
 
@@ -36,8 +43,9 @@ sealed class MainGame
     /// Play the intro, as the game does: the engine waits for "UI/StartEngine". Without it, for the tests about
     /// everything else, the engine starts and the driving camera takes over with the scene.
     /// </param>
-    public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null, bool intro = false) =>
-        new(firstFrame, world, prepare, stores, intro);
+    /// <param name="deviceScore">The device score the first start's automatic quality choice reads; without it, <see cref="NeutralDeviceScore"/>.</param>
+    public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null, bool intro = false, Func<float>? deviceScore = null) =>
+        new(firstFrame, world, prepare, stores, intro, deviceScore);
 
     public Runtime Runtime { get; }
     public UiDriver Ui { get; }
