@@ -4,6 +4,7 @@ using Haulage.Engine.Rendering;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
+using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Driving;
 
@@ -17,8 +18,24 @@ public sealed partial class Init
     {
         var level = Array.IndexOf(RenderSettings.QualityLevelNames, Prefs.Quality);
         if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
+        SetSunShadows();
+        ImageEffects();
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
+    }
+
+    void SetSunShadows()
+    {
+        if (this.FindAny("Assets/Sky Dome/" + TimeOfDaySky.LightChildName)?.GetComponent<Light>() is { } sun)
+            sun.Shadows = Prefs.Shadows == "On" ? LightShadows.Hard : LightShadows.None;
+    }
+
+    /// <summary>The image-effect hook: the stored Bloom and colour grading switches handed to the renderer.</summary>
+    public void ImageEffects()
+    {
+        var look = Runtime.Graphics.RenderSettings;
+        look.Bloom = Prefs.Bloom;
+        look.ColorGrading = Prefs.ColorGrading;
     }
 
     void ShowManualGears()

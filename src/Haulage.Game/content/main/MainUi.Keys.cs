@@ -49,6 +49,8 @@ public static partial class MainUi
         new("DashBoard/Fuel/FuelRunOut", [Key.F], []),
         new("DashBoard/TruckDamage/Wreck", [Key.G], []),
         new("Pause", [Key.Escape], [GamepadButton.Start]),
+        // Under the open panel the pause button is out of reach, so the same key closes it.
+        new("SettingsPanel/Close", [Key.Escape], [GamepadButton.Start]),
         new("OtherButtons", [Key.O], [GamepadButton.Select]),
         new("OtherButtons/Wiper", [Key.V], []),
         new("OtherButtons/Hazard", [Key.X], []),

@@ -1,0 +1,94 @@
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Driving;
+using Haulage.Game.Saved;
+using Haulage.Packages.Sky;
+
+namespace Haulage.Game.Settings;
+
+// What each option does to the game, and what it stores.
+public sealed partial class SettingMenuButtons
+{
+    const string Controls = "UI/Controls";
+
+    /// <summary>The bootstrap on the main camera: the render scale and the image-effect hook.</summary>
+    Init? Init => FindWithTag("MainCamera")?.GetComponent<Init>();
+
+    VHC_MobileButtons? MobileButtons => Find(Controls)?.GetComponent<VHC_MobileButtons>();
+
+    void SetSensitivity(float value)
+    {
+        if (MobileButtons is { } input) input.sensitivity = value;
+        Prefs.Sensitivity = value;
+        Find(Controls)?.Transform.Find("SteeeringWheel/Steering Wheel")?.GameObject.GetComponent<SteeringWheel>()?.SetChanges();
+    }
+
+    void SetVolume(float value)
+    {
+        Runtime.Audio.MasterVolume = value;
+        Prefs.Audio = value;
+    }
+
+    // Only the controls change: the gear the truck is in stays.
+    void SetGear(bool automatic)
+    {
+        Prefs.Gear = automatic ? "Auto" : "Manual";
+        if (Runtime.FindObjectsOfType<VHC_CarControllerV3>().FirstOrDefault(c => c.canControl && !c.AIController) is { } truck)
+            truck.automaticGear = automatic;
+        if (this.FindAny(Controls) is not { } controls) return;
+        controls.Transform.Find("Gear")?.GameObject.SetActive(automatic);
+        controls.Transform.Find("ManualGear")?.GameObject.SetActive(!automatic);
+    }
+
+    /// <summary>The graphics preset "QualityHigh", "QualityMedium" or "QualityLow": stored, and the engine's level of that name set.</summary>
+    public static void SetQuality(string quality)
+    {
+        var name = quality.StartsWith("Quality", StringComparison.Ordinal) ? quality["Quality".Length..] : quality;
+        var level = Array.IndexOf(RenderSettings.QualityLevelNames, name);
+        if (level < 0)
+        {
+            Log.Warning($"no graphics preset \"{quality}\"; the preset stays as it was");
+            return;
+        }
+        Prefs.Quality = name;
+        if (Runtime.Current is { } runtime) runtime.Graphics.RenderSettings.QualityLevel = level;
+    }
+
+    void SetShadows(bool on)
+    {
+        if (this.FindAny("Assets/Sky Dome/" + TimeOfDaySky.LightChildName)?.GetComponent<Light>() is { } sun)
+            sun.Shadows = on ? LightShadows.Hard : LightShadows.None;
+        Prefs.Shadows = on ? "On" : "Off";
+    }
+
+    // The cities and the streaming volumes have no grass of their own.
+    void SetGrass(bool on)
+    {
+        Prefs.Grass = on ? "On" : "Off";
+        if (Find("Map") is not { } map) return;
+        foreach (var section in map.Transform.Children)
+        {
+            if (section.Name is "Cities" or "LoadMap") continue;
+            section.Find("Grass")?.GameObject.SetActive(on);
+        }
+    }
+
+    void SetColorGrading(bool on)
+    {
+        Prefs.ColorGrading = on;
+        Init?.ImageEffects();
+    }
+
+    void SetBloom(bool on)
+    {
+        Prefs.Bloom = on;
+        Init?.ImageEffects();
+    }
+
+    void AdvanceClock()
+    {
+        if (FindObjectOfType<TimeOfDaySky>() is not { } sky) return;
+        sky.Clock.Ticks += TimeSpan.TicksPerHour;
+        sky.UpdateSunAndMoon();
+    }
+}
