@@ -75,8 +75,37 @@ public static partial class MainUi
             .Select(s => (Keys: string.Join(" / ", s.Keys.Select(KeyShortcut.NameOf)), Does: WhatItPresses(ui, s.Path)))
             .Distinct();
 
+    /// <summary>What a button does, where its caption is too short to say it.</summary>
+    static readonly Dictionary<string, string> Descriptions = new()
+    {
+        ["Controls/Gas"] = "Gas",
+        ["Controls/Brake"] = "Brake (held at a standstill: reverse)",
+        ["Controls/Button/Left"] = "Steer left",
+        ["Controls/Button/Right"] = "Steer right",
+        ["Controls/Retarder"] = "Retarder (engine brake)",
+        ["Controls/Handbrake"] = "Parking brake, while held",
+        ["Controls/Gear"] = "Gear lever: drive or reverse",
+        ["Controls/ManualGear/Up"] = "Gear up (manual gearbox)",
+        ["Controls/ManualGear/Down"] = "Gear down (manual gearbox)",
+        ["Controls/CC"] = "Cruise control",
+        ["Controls/ConnectTrailer"] = "Couple the trailer",
+        ["DashBoard/Tow Button"] = "Tow",
+        ["DashBoard/Fuel/FuelRunOut"] = "Refuel call-out",
+        ["DashBoard/TruckDamage/Wreck"] = "Repair call-out",
+        ["Pause"] = "Pause menu",
+        ["SettingsPanel/Close"] = "Close the pause menu",
+        ["OtherButtons"] = "More buttons (\"...\")",
+        ["ShowJobList"] = "Job board, in a depot",
+        ["StartEngine"] = "Start the engine",
+        ["Warn/Close"] = "OK on a message",
+        ["RepairGas/Bg/Pay"] = "Call-out: pay",
+        ["RepairGas/Bg/Watch"] = "Call-out: watch the advert",
+        ["RepairGas/Bg/Close"] = "Call-out: close",
+    };
+
     static string WhatItPresses(Transform ui, string path)
     {
+        if (Descriptions.TryGetValue(path, out var described)) return described;
         var caption = ui.Find(path + "/Text")?.GameObject.GetComponent<Text>()?.Value;
         var name = path[(path.LastIndexOf('/') + 1)..];
         var what = string.IsNullOrWhiteSpace(caption) || caption.Length <= 2 ? Words(name) : caption;

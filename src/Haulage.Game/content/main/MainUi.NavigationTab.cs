@@ -25,7 +25,10 @@ public static partial class MainUi
         (ring.Type, ring.FillMethod) = (ImageType.Filled, FillMethod.Radial360);
         var mask = UiFactory.Image(logo.Transform, "Mask", Vector2.Zero, new Vector2(70f, 70f), Dial);
         mask.GameObject.AddComponent<Mask>();
-        UiFactory.Element(mask.Transform, "Logo", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<RawImage>().RectTransform.Stretch();
+        // The driver's picture; until there is one, a steering wheel.
+        var picture = UiFactory.Element(mask.Transform, "Logo", Vector2.Zero, new Vector2(-20f, -20f)).GameObject.AddComponent<RawImage>();
+        (picture.RectTransform.AnchorMin, picture.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        picture.Texture = TabIcons.Make("Controls", Inactive);
         ProfileValue(card.Transform, "Money", "Balance", 110f);
         ProfileValue(card.Transform, "Level", "Experience", 420f);
 

@@ -19,7 +19,7 @@ public static partial class MainUi
 
     static void SettingsPanel(Transform ui)
     {
-        var panel = UiFactory.Image(ui, "SettingsPanel", Vector2.Zero, Vector2.Zero, Color.FromBytes(14, 17, 22, 235)).Filling();
+        var panel = UiFactory.Image(ui, "SettingsPanel", Vector2.Zero, Vector2.Zero, Color.FromBytes(14, 17, 22, 250)).Filling();
         // Made hidden, so that nothing of it wakes (or stops the world) before the player opens it.
         panel.GameObject.SetActive(false);
         var p = panel.Transform;
