@@ -61,16 +61,15 @@ public sealed partial class SettingMenuButtons
         Prefs.Shadows = on ? "On" : "Off";
     }
 
-    // The cities and the streaming volumes have no grass of their own.
+    // "Cities" and "LoadMap" are not sections; the city sections under "Cities" lose their grass too, as at the
+    // start of a drive with the grass off, so the choice looks the same before and after a restart.
     void SetGrass(bool on)
     {
         Prefs.Grass = on ? "On" : "Off";
         if (Find("Map") is not { } map) return;
-        foreach (var section in map.Transform.Children)
-        {
-            if (section.Name is "Cities" or "LoadMap") continue;
+        var cities = map.Transform.Find("Cities")?.Children ?? [];
+        foreach (var section in map.Transform.Children.Where(s => s.Name is not ("Cities" or "LoadMap")).Concat(cities))
             section.Find("Grass")?.GameObject.SetActive(on);
-        }
     }
 
     void SetColorGrading(bool on)

@@ -4,6 +4,7 @@ using Haulage.Engine.Input;
 using Haulage.Engine.UI;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Navigation;
 using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Content.World;
 using Haulage.Game.Tests.Saved;
@@ -127,6 +128,19 @@ public class PausePanelTests : FreshStores
         AssertSelected(game, "Garage");
         Assert.True(game.Get(Panel + "/Garage").ActiveSelf);
         Assert.All(new[] { "Settings", "Navigation", "Controls" }, tab => Assert.False(game.Get(Panel + "/" + tab).ActiveSelf));
+    }
+
+    [Fact]
+    public void The_depot_opens_the_panel_on_the_navigation_tab_whichever_tab_was_last()
+    {
+        var game = Start();
+        Esc(game);
+        game.Ui.Click(Panel + "/Header/Garage");
+        Esc(game);
+        game.Runtime.FindObjectsOfType<OpenJobList>().First().ShowList();
+        Assert.True(IsOpen(game));
+        Assert.True(game.Get(Panel + "/Navigation").ActiveSelf);
+        AssertSelected(game, "Navigation");
     }
 
     static void AssertSelected(MainGame game, string selected)

@@ -66,8 +66,14 @@ public class SettingsOptionsTests : FreshStores
     /// <summary>How the game shows an option, the same after a restart, and how it is stored.</summary>
     sealed record Check(Func<MainGame, bool> Shown, Func<bool> Stored);
 
-    static bool SectionGrassShown(MainGame game) =>
-        game.Get("Map").Transform.Children.Where(s => s.Name is not ("Cities" or "LoadMap")).Select(s => s.Find("Grass")).OfType<Transform>().Any(g => g.GameObject.ActiveSelf);
+    /// <summary>Any map section's grass shown: the motorway sections beside "Cities" and "LoadMap", and the cities' own.</summary>
+    static bool SectionGrassShown(MainGame game)
+    {
+        var map = game.Get("Map").Transform;
+        var sections = map.Children.Where(s => s.Name is not ("Cities" or "LoadMap")).Concat(map.Find("Cities")!.Children).ToList();
+        Assert.NotEmpty(sections);
+        return sections.Select(s => s.Find("Grass")).OfType<Transform>().Any(g => g.GameObject.ActiveSelf);
+    }
 
     /// <summary>Each option by the tab and widget pressed.</summary>
     static readonly Dictionary<string, Check> Checks = new()
