@@ -60,11 +60,11 @@ public static partial class MainUi
         for (var i = 0; i < lines.Length; i++)
         {
             var y = -4f - i * lineHeight;
-            var key = UiFactory.Label(list.Content!.Transform, $"Key{i}", lines[i].Keys, Vector2.Zero, new Vector2(160f, lineHeight), 20f, TextAnchor.MiddleLeft);
+            var key = UiFactory.Label(list.Content!.Transform, $"Key{i}", lines[i].Keys, Vector2.Zero, new Vector2(140f, lineHeight), 20f, TextAnchor.MiddleLeft);
             Place(key.RectTransform, new Vector2(0f, 1f), new Vector2(12f, y));
             key.Color = KeyHint.TextColor;
-            var does = UiFactory.Label(list.Content!.Transform, $"Does{i}", lines[i].Does, Vector2.Zero, new Vector2(-184f, lineHeight), 20f, TextAnchor.MiddleLeft);
-            Span(does.RectTransform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(172f, y - lineHeight), new Vector2(-12f, y));
+            var does = UiFactory.Label(list.Content!.Transform, $"Does{i}", lines[i].Does, Vector2.Zero, new Vector2(-164f, lineHeight), 20f, TextAnchor.MiddleLeft);
+            Span(does.RectTransform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(152f, y - lineHeight), new Vector2(-12f, y));
         }
     }
 
@@ -79,14 +79,14 @@ public static partial class MainUi
     static readonly Dictionary<string, string> Descriptions = new()
     {
         ["Controls/Gas"] = "Gas",
-        ["Controls/Brake"] = "Brake (held at a standstill: reverse)",
+        ["Controls/Brake"] = "Brake, and reverse",
         ["Controls/Button/Left"] = "Steer left",
         ["Controls/Button/Right"] = "Steer right",
         ["Controls/Retarder"] = "Retarder (engine brake)",
-        ["Controls/Handbrake"] = "Parking brake, while held",
-        ["Controls/Gear"] = "Gear lever: drive or reverse",
-        ["Controls/ManualGear/Up"] = "Gear up (manual gearbox)",
-        ["Controls/ManualGear/Down"] = "Gear down (manual gearbox)",
+        ["Controls/Handbrake"] = "Parking brake (held)",
+        ["Controls/Gear"] = "Drive or reverse",
+        ["Controls/ManualGear/Up"] = "Gear up (manual)",
+        ["Controls/ManualGear/Down"] = "Gear down (manual)",
         ["Controls/CC"] = "Cruise control",
         ["Controls/ConnectTrailer"] = "Couple the trailer",
         ["DashBoard/Tow Button"] = "Tow",

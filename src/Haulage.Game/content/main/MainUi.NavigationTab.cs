@@ -54,5 +54,5 @@ public static partial class MainUi
     }
 
     static void GarageTab(Transform page) =>
-        Note(page, "Text", "The dealership opens here soon: buying trucks and trailers, paint and accessories.", Vector2.Zero, new Vector2(900f, 120f));
+        Note(page, "Text", "The dealership is not built yet: trucks, trailers, paint and accessories will be bought here.", Vector2.Zero, new Vector2(900f, 120f));
 }

@@ -10,7 +10,7 @@ namespace Haulage.Game.Content.Main;
 // the window, frame-rate and key rows go.
 public static partial class MainUi
 {
-    const float LeftColumn = 24f, RightColumn = 640f;
+    const float LeftColumn = 24f, RightColumn = 580f;
 
     static void SettingsTab(Transform page)
     {
@@ -28,7 +28,7 @@ public static partial class MainUi
             ChoiceRow(page, rows[i].Name, rows[i].Caption, new Vector2(LeftColumn, 60f + i * RowHeight), rows[i].Choices);
 
         Heading(page, "SoundHeading", "Sound and time", new Vector2(RightColumn, 16f), 400f);
-        var volume = SliderRow(page, "Sound", "Volume", new Vector2(RightColumn, 60f), 300f, 0f, 1f);
+        var volume = SliderRow(page, "Sound", "Volume", new Vector2(RightColumn, 60f), 240f, 0f, 1f);
         var scipr = volume.Transform.Parent!.GameObject.AddComponent<Scipr>();
         scipr.slider1 = volume.GameObject;
         volume.OnValueChanged.AddListener(_ => scipr.slider12());
