@@ -1,10 +1,12 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Rendering;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Frontend;
 using Haulage.Game.Saved;
 using Haulage.Game.Settings;
+using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Driving;
 
@@ -19,11 +21,26 @@ public sealed partial class Init
         // A new player's preset is chosen to fit the machine first, then applied with the rest.
         if (PlainStore.GetInt(StoredKeys.QualityChosen) == 0) GetComponent<WelcomeInit>()?.SetQuality();
         QualityPresets.Apply("Quality" + Prefs.Quality);
+        SetSunShadows();
+        ImageEffects();
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
         Runtime.Graphics.SetFullscreen(Prefs.FullScreen);
         Runtime.Graphics.FrameRateCap = Prefs.FrameRateCap;
     }
+
+    void SetSunShadows()
+    {
+        if (this.FindAny("Assets/Sky Dome/" + TimeOfDaySky.LightChildName)?.GetComponent<Light>() is { } sun)
+            sun.Shadows = Prefs.Shadows == "On" ? LightShadows.Hard : LightShadows.None;
+    }
+
+    /// <summary>
+    /// The image-effect hook: the stored shadow, Bloom and colour grading choices handed to the renderer, as far as
+    /// the graphics level allows them.
+    /// </summary>
+    public void ImageEffects() =>
+        QualityLevels.ApplyChoices(Runtime.Graphics.RenderSettings, Prefs.Shadows == "On", Prefs.Bloom, Prefs.ColorGrading);
 
     void ShowManualGears()
     {

@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
+using Haulage.Game.Frontend;
 
 namespace Haulage.Game.Navigation;
 
@@ -37,6 +38,7 @@ public sealed class OpenJobList : Component
     public void ShowList()
     {
         Press("UI/Pause");
+        this.FindAny(Panel + "Header")?.GetComponent<MenuChange>()?.OnMenuChanged("Navigation");
         foreach (var tab in new[] { "Settings", "Controls", "Garage" }) this.SetActiveAt(Panel + tab, false);
         this.SetActiveAt(Panel + "Navigation", true);
         Press(Panel + "Navigation/Panel/NoJob/Button");

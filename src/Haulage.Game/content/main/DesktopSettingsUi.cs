@@ -28,7 +28,7 @@ public sealed partial class DesktopSettingsUi : Component
         var ui = block.GameObject.AddComponent<DesktopSettingsUi>();
         TopLeft(UiFactory.Label(block.Transform, "Title", "Desktop", Vector2.Zero, new Vector2(300f, 36f), 28f, TextAnchor.MiddleLeft).RectTransform, Margin, 8f);
         ui.BuildWindowRow(block.Transform, 52f);
-        ui.BuildKeys(block.Transform, 100f);
+        ui.BuildKeys(block.Transform, 52f + 2f * RowHeight + 8f);
         ui.ShowStored();
         return ui;
     }
@@ -42,9 +42,10 @@ public sealed partial class DesktopSettingsUi : Component
         TopLeft(fullScreen.GetComponent<RectTransform>()!, Margin + 100f, top);
         fullScreen.OnValueChanged.AddListener(SetFullScreen);
 
-        const float capsLeft = 380f;
-        TopLeft(UiFactory.Label(block, "FrameRateLabel", "Frame-rate cap", Vector2.Zero, new Vector2(160f, RowHeight), FontSize, TextAnchor.MiddleLeft).RectTransform, capsLeft, top);
-        var x = capsLeft + 160f;
+        // The caps take a row of their own, so the block fits the settings page's right-hand column.
+        top += RowHeight;
+        TopLeft(UiFactory.Label(block, "FrameRateLabel", "Frame-rate cap", Vector2.Zero, new Vector2(160f, RowHeight), FontSize, TextAnchor.MiddleLeft).RectTransform, Margin, top);
+        var x = Margin + 160f;
         foreach (var cap in FrameRateCaps)
         {
             var width = cap == 0 ? 120f : 64f;

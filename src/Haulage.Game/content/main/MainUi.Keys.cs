@@ -55,6 +55,8 @@ public static partial class MainUi
         new("DashBoard/Fuel/FuelRunOut", KeyBindings.Refuel, []),
         new("DashBoard/TruckDamage/Wreck", KeyBindings.Repair, []),
         new("Pause", KeyBindings.Pause, [GamepadButton.Start]),
+        // Under the open panel the pause button is out of reach, so the same key closes it.
+        new("SettingsPanel/Close", KeyBindings.Pause, [GamepadButton.Start]),
         new("OtherButtons", KeyBindings.MoreButtons, [GamepadButton.Select]),
         new("OtherButtons/Wiper", KeyBindings.Wipers, []),
         new("OtherButtons/Hazard", KeyBindings.Hazard, []),

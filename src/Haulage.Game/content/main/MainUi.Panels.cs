@@ -5,8 +5,8 @@ using static Haulage.Game.Content.Main.UiLayout;
 
 namespace Haulage.Game.Content.Main;
 
-// What opens over the drive: the engine start button, the one-time warning, the call-out offer, road
-// assistance and the pause panel with its tabs and job board.
+// What opens over the drive: the engine start button, the one-time warning, the call-out offer and road
+// assistance (the pause panel has a file of its own).
 public static partial class MainUi
 {
     static void Panels(Transform ui)
@@ -32,7 +32,6 @@ public static partial class MainUi
         UiFactory.Label(notice.Transform, "Text", "", Vector2.Zero, Vector2.Zero, 22f).Filling();
 
         UiFactory.Image(ui, "RescueMenu", Vector2.Zero, new Vector2(700f, 340f), UiFactory.PanelColor).Hidden();
-        SettingsPanel(ui);
     }
 
     /// <summary>What a new player reads once, as the driving camera takes over on the first drive.</summary>
@@ -48,31 +47,5 @@ public static partial class MainUi
         var caption = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         caption.FontSize = 40f;
         caption.Color = SwitchCaption;
-    }
-
-    /// <summary>The pause panel: a tab header over the four tab pages; the navigation page holds the job board.</summary>
-    static void SettingsPanel(Transform ui)
-    {
-        var panel = UiFactory.Image(ui, "SettingsPanel", Vector2.Zero, Vector2.Zero, UiFactory.PanelColor).Filling();
-        var p = panel.Transform;
-        var header = UiFactory.Element(p, "Header", new Vector2(0f, -10f), new Vector2(1000f, 70f)).At(TopCentre);
-        var tabs = new[] { "Navigation", "Settings", "Controls", "Garage" };
-        for (var i = 0; i < tabs.Length; i++)
-            UiFactory.Button(header.Transform, tabs[i], tabs[i], new Vector2(-375f + i * 250f, 0f), new Vector2(240f, 60f));
-        foreach (var tab in tabs)
-        {
-            var page = UiFactory.Element(p, tab, new Vector2(0f, -40f), new Vector2(1200f, 560f));
-            if (tab != "Navigation") page.GameObject.SetActive(false);
-        }
-        var navigation = p.Find("Navigation")!;
-        var noJob = UiFactory.Element(navigation, "Panel", Vector2.Zero, Vector2.Zero);
-        noJob.Stretch();
-        var empty = UiFactory.Element(noJob.Transform, "NoJob", new Vector2(0f, 200f), new Vector2(600f, 80f));
-        UiFactory.Button(empty.Transform, "Button", "Find a job", Vector2.Zero, new Vector2(300f, 64f));
-        var jobs = UiFactory.Element(navigation, "Jobs", new Vector2(0f, -50f), new Vector2(1100f, 420f));
-        var list = UiFactory.ScrollView(jobs.Transform, "ScrollView", Vector2.Zero, new Vector2(1100f, 420f), 100f);
-        var job1 = UiFactory.Button(list.Content!.Transform, "Job1", "", new Vector2(0f, -50f), new Vector2(1060f, 90f));
-        job1.GetComponent<RectTransform>()!.AnchorMin = job1.GetComponent<RectTransform>()!.AnchorMax = TopCentre;
-        panel.GameObject.SetActive(false);
     }
 }

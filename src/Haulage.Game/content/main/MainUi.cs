@@ -29,9 +29,11 @@ public static partial class MainUi
         TopButtons(ui);
         Panels(ui);
         CabButtons(ui);
-        AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
         Instruments(ui);
         Mirrors(ui);
+        // Over the whole driving screen, and before the keys, which reach its close button too.
+        SettingsPanel(ui);
+        AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
         // A picture over the start, not a wall: the intro's start button answers through it.
         UiFactory.Image(ui, "Transition", Vector2.Zero, Vector2.Zero, Color.Black).Filling().Hidden().RaycastTarget = false;
         return canvas;

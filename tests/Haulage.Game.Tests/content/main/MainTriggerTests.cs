@@ -48,6 +48,10 @@ public sealed class MainTriggerTests(SharedMainGame shared) : IClassFixture<Shar
         Assert.False(button.ActiveSelf);
         Assert.True(game.Get("UI/SettingsPanel/Navigation").ActiveSelf);
         Assert.All(new[] { "Settings", "Controls", "Garage" }, tab => Assert.False(game.Get("UI/SettingsPanel/" + tab).ActiveSelf));
+        // The world stands still under the open panel: closed, and time faded back in, before driving out.
+        game.Ui.Click("UI/SettingsPanel/Close");
+        game.Ui.Run(4f);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
 
         button.SetActive(true);
         game.MoveTo(body, depot.Transform.Position + Vector3.UnitX * 200f);
