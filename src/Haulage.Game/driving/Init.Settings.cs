@@ -17,6 +17,8 @@ public sealed partial class Init
     {
         var level = Array.IndexOf(RenderSettings.QualityLevelNames, Prefs.Quality);
         if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
+        ApplyShadowLook(Runtime.Graphics.RenderSettings, Prefs.Quality);
+        CastSunShadows(Runtime, Prefs.Shadows == "On");
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
     }
