@@ -18,6 +18,7 @@ static class Benchmarks
         ("main memory", false, MainBenchmark.Memory),
         ("main hud", true, MainBenchmark.Hud),
         ("main mirrors", true, MirrorBenchmark.Run),
+        ("main shadows", true, ShadowBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
