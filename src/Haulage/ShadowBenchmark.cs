@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Haulage.Engine.Backend;
-using Haulage.Game.Saved;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
+using Haulage.Game.Saved;
 
 namespace Haulage;
 
