@@ -19,6 +19,7 @@ static class Benchmarks
         ("main hud", true, MainBenchmark.Hud),
         ("main mirrors", true, MirrorBenchmark.Run),
         ("main presets", true, PresetBenchmark.Run),
+        ("main shadows", true, ShadowBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),

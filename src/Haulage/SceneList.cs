@@ -1,4 +1,5 @@
 using Haulage.Engine;
+using Haulage.Engine.Rendering;
 using Haulage.Engine.UI.Gallery;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.Track;
@@ -23,6 +24,9 @@ static class SceneList
         ["rendercheck"] = AtOnce(RendererCheckScene.Build),
         ["cubecheck"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 1f)),
         ["cubecheck-off"] = AtOnce(scene => CubeMapCheckScene.Build(scene, reflectionIntensity: 0f)),
+        ["shadowcheck"] = AtOnce(scene => ShadowCheckScene.Build(scene, LightShadows.Hard, mapSize: 1024)),
+        ["shadowcheck-none"] = AtOnce(scene => ShadowCheckScene.Build(scene, LightShadows.None, mapSize: 1024)),
+        ["shadowcheck-nomap"] = AtOnce(scene => ShadowCheckScene.Build(scene, LightShadows.Hard, mapSize: 0)),
         [GalleryScene.Name] = AtOnce(GalleryScene.Build),
         [DesktopSettingsScene.Name] = AtOnce(DesktopSettingsScene.Build),
         ["sky"] = AtOnce(scene => SkyDemo.Build(scene)),

@@ -30,6 +30,13 @@ sealed partial class LitShader
         out vec3 vertLight;
         out float vertFog;
         #endif
+        #ifdef SHADOWS
+        // The sun's view-projection of its shadow map, and how far along the normal a surface is pushed before
+        // it looks itself up there (a texel and a half), so that it does not shadow itself.
+        uniform mat4 shadowViewProjection;
+        uniform float shadowNormalOffset;
+        out vec3 fragShadowPos;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -40,6 +47,9 @@ sealed partial class LitShader
         #ifdef VERTEX_LIT
             vertLight = ambient + ownLight + sunColor * max(dot(fragNormal, -sunDir), 0.0);
             vertFog = clamp(exp(-fogDensity * length(fragPosition - viewPos)), 0.0, 1.0);
+        #endif
+        #ifdef SHADOWS
+            fragShadowPos = (shadowViewProjection * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
         #endif
             // The sky lies on the far plane: drawn after the opaque pass, it shades only the pixels left open.
             if (farthest == 1) gl_Position.z = gl_Position.w;
@@ -56,6 +66,9 @@ sealed partial class LitShader
     // The diffuse-only materials ("Mobile/Diffuse", "Legacy Shaders/Diffuse"): the sun, the ambient light and the
     // fog worked out once per vertex instead of once per pixel, and never a reflection or a highlight.
     const string VertexLitDefine = "#define VERTEX_LIT\n";
+
+    // Only the window's view samples the sun's shadow map, and only while the sun casts shadows.
+    const string ShadowDefine = "#define SHADOWS\n";
 
     const string FragmentSource = """
         #define MAX_SPOTS 8
@@ -96,6 +109,30 @@ sealed partial class LitShader
         in vec3 vertLight;
         in float vertFog;
         #endif
+        #ifdef SHADOWS
+        in vec3 fragShadowPos;
+        uniform sampler2D shadowMap;
+        // x: a texel of the map in texture units; y: a texel's depth in the map's units; z, w: metres from
+        // shadowCentre where the shadows begin to fade and where they are gone.
+        uniform vec4 shadowParams;
+        uniform vec3 shadowCentre;
+
+        // How much of the sun reaches the surface: four taps a texel apart for a soft edge, a bias that grows
+        // as the sun grazes the surface, and the shadows faded out toward the edge of the map.
+        float sunVisible(float facing)
+        {
+            float d = length(fragPosition - shadowCentre);
+            if (d >= shadowParams.w) return 1.0;
+            float bias = shadowParams.y * clamp(1.5 / max(facing, 0.05), 1.5, 12.0);
+            float depth = fragShadowPos.z - bias;
+            float h = shadowParams.x * 0.5;
+            float lit = step(depth, texture(shadowMap, fragShadowPos.xy + vec2(-h, -h)).r)
+                + step(depth, texture(shadowMap, fragShadowPos.xy + vec2(h, -h)).r)
+                + step(depth, texture(shadowMap, fragShadowPos.xy + vec2(-h, h)).r)
+                + step(depth, texture(shadowMap, fragShadowPos.xy + vec2(h, h)).r);
+            return mix(lit * 0.25, 1.0, smoothstep(shadowParams.z, shadowParams.w, d));
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -110,7 +147,11 @@ sealed partial class LitShader
         #ifdef VERTEX_LIT
                 vec3 light = vertLight;
         #else
-                vec3 light = ambient + ownLight + sunColor * max(dot(n, -sunDir), 0.0);
+                float facing = max(dot(n, -sunDir), 0.0);
+        #ifdef SHADOWS
+                if (facing > 0.0) facing *= sunVisible(facing);
+        #endif
+                vec3 light = ambient + ownLight + sunColor * facing;
         #endif
         #ifdef SPOTS
                 for (int i = 0; i < spotCount; i++)

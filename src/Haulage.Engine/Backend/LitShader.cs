@@ -23,6 +23,7 @@ sealed partial class LitShader : IDisposable
     readonly int _spotCount, _spotPosLoc, _spotDirLoc, _spotColorLoc, _spotRangeLoc, _spotCosLoc;
     readonly int _ownLight;
     readonly int _reflectivity, _specular;
+    readonly int _shadowViewProjection, _shadowNormalOffset, _shadowParams, _shadowCentre;
     bool _fogOn;
     float _reflectionIntensity;
 
@@ -32,11 +33,12 @@ sealed partial class LitShader : IDisposable
     static bool HasHighlight(Rendering.Material material) =>
         !material.IsKeywordEnabled(Rendering.Material.SpecularHighlightsOff) && material.GetFloat(Rendering.Material.SpecularHighlights, 1f) != 0f;
 
-    public LitShader(bool withSpots, bool reflecting = false, bool vertexLit = false)
+    public LitShader(bool withSpots, bool reflecting = false, bool vertexLit = false, bool shadowed = false)
     {
         Reflecting = reflecting;
-        var defines = (withSpots ? SpotsDefine : "") + (reflecting ? ReflectionDefine : "") + (vertexLit ? VertexLitDefine : "");
-        Shader = Raylib.LoadShaderFromMemory(Version + (vertexLit ? VertexLitDefine : "") + VertexSource, Version + defines + FragmentSource);
+        Shadowed = shadowed;
+        var defines = (withSpots ? SpotsDefine : "") + (reflecting ? ReflectionDefine : "") + (vertexLit ? VertexLitDefine : "") + (shadowed ? ShadowDefine : "");
+        Shader = Raylib.LoadShaderFromMemory(Version + defines + VertexSource, Version + defines + FragmentSource);
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         (_textured, _detailed) = (Loc("textured"), Loc("detailed"));
         (_detailTiling, _emission, _lit, _fogged, _viewPos) = (Loc("detailTiling"), Loc("emission"), Loc("lit"), Loc("fogged"), Loc("viewPos"));
@@ -48,12 +50,18 @@ sealed partial class LitShader : IDisposable
         _specular = Loc("specular");
         // DrawMesh binds the material's cube map slot to the sampler at this location.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapCubemap] = Loc("reflectionCube"); }
+        (_shadowViewProjection, _shadowNormalOffset, _shadowParams, _shadowCentre) = (Loc("shadowViewProjection"), Loc("shadowNormalOffset"), Loc("shadowParams"), Loc("shadowCentre"));
+        // And the occlusion slot, which nothing else uses, to the sun's shadow map.
+        unsafe { Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap"); }
     }
 
     public Shader Shader { get; }
 
     /// <summary>Samples the reflection cube: draw with it only what reflects, with the cube in the material's cube map slot.</summary>
     public bool Reflecting { get; }
+
+    /// <summary>Samples the sun's shadow map: draw with it with the map in the material's occlusion slot.</summary>
+    public bool Shadowed { get; }
 
     /// <summary>The per-view values: eye, sun, ambient, fog and the spot lights (at most <see cref="MaxSpots"/>).</summary>
     public void SetView(Vector3 eye, RenderSettings settings, Light? sun, IReadOnlyList<Light> spots, bool fog)
@@ -87,6 +95,16 @@ sealed partial class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _spotColorLoc, _spotColor, ShaderUniformDataType.Vec3, count);
         Raylib.SetShaderValueV(Shader, _spotRangeLoc, _spotRange, ShaderUniformDataType.Float, count);
         Raylib.SetShaderValueV(Shader, _spotCosLoc, _spotCos, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>Where the sun's shadow map was drawn from, for a shader that samples it.</summary>
+    public void SetShadows(SunShadowView view)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _shadowViewProjection, view.ViewProjection.ToRaylib());
+        Set(_shadowNormalOffset, view.TexelSize * 1.5f);
+        var fadeEnd = view.Radius;
+        Raylib.SetShaderValue(Shader, _shadowParams, new Vector4(view.TexelSize / (2f * view.Radius), view.TexelSize / view.DepthRange, fadeEnd * 0.75f, fadeEnd), ShaderUniformDataType.Vec4);
+        Set(_shadowCentre, view.Centre);
     }
 
     /// <summary>The per-material values (colour and textures go through raylib's material maps).</summary>

@@ -23,6 +23,11 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader _spotLitReflecting = new(withSpots: true, reflecting: true);
     readonly LitShader _plainDiffuse = new(withSpots: false, vertexLit: true);
     readonly LitShader _spotLitDiffuse = new(withSpots: true, vertexLit: true);
+    readonly LitShader _plainShadowed = new(withSpots: false, shadowed: true);
+    readonly LitShader _spotLitShadowed = new(withSpots: true, shadowed: true);
+    readonly LitShader _plainReflectingShadowed = new(withSpots: false, reflecting: true, shadowed: true);
+    readonly LitShader _spotLitReflectingShadowed = new(withSpots: true, reflecting: true, shadowed: true);
+    readonly ShadowMap _shadowMap;
     readonly List<Light> _spots = new();
     readonly MeshUploads _meshes = new();
     readonly TextureUploads _textures = new();
@@ -41,6 +46,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _viewReflecting = _plainReflecting;
         _viewDiffuse = _plainDiffuse;
         Cubes = new CubeMapRenderer(this);
+        _shadowMap = new ShadowMap(_meshes);
     }
 
     public TextureUploads Textures => _textures;
@@ -51,9 +57,11 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Render-target cameras; call before the window's drawing begins its clear.</summary>
     public void RenderTargets(Runtime runtime)
     {
-        DrawCalls = 0;
-        Triangles = 0;
-        foreach (var camera in SortedCameras(runtime))
+        var cameras = SortedCameras(runtime);
+        _shadowMap.Update(runtime, cameras.FirstOrDefault(c => c.TargetTexture is null));
+        DrawCalls = _shadowMap.DrawCalls;
+        Triangles = _shadowMap.Triangles;
+        foreach (var camera in cameras)
         {
             if (camera.TargetTexture is not { IsRenderTarget: true } target) continue;
             if (!camera.RenderEveryFrame && !camera.RenderRequested) continue;
@@ -107,11 +115,13 @@ sealed unsafe class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
+    // Only the window's views sample the sun's shadow map: the mirrors' small pictures would pay for it unseen.
     void Render(Runtime runtime, Camera camera, int width, int height) =>
-        Render(runtime, camera, CameraMatrices.View(camera.Transform), CameraMatrices.Projection(camera, (float)width / Math.Max(height, 1)), camera.Mirrored);
+        Render(runtime, camera, CameraMatrices.View(camera.Transform), CameraMatrices.Projection(camera, (float)width / Math.Max(height, 1)), camera.Mirrored,
+            shadowed: camera.TargetTexture is null);
 
     /// <summary>The scene through the camera with these matrices; a mirrored view turns the winding round, so the other side is culled.</summary>
-    internal void Render(Runtime runtime, Camera camera, Matrix4x4 view, Matrix4x4 projection, bool mirrored)
+    internal void Render(Runtime runtime, Camera camera, Matrix4x4 view, Matrix4x4 projection, bool mirrored, bool shadowed = false)
     {
         var graphics = runtime.Graphics;
         _list.Collect(runtime.Scenes.LiveScenes, camera, new Frustum(view * projection), graphics.RenderSettings.DrawDistance);
@@ -129,16 +139,30 @@ sealed unsafe class SceneRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         NearbySpots(graphics, eye);
-        (_viewShader, _viewReflecting, _viewDiffuse) = _spots.Count > 0 ? (_spotLit, _spotLitReflecting, _spotLitDiffuse) : (_plain, _plainReflecting, _plainDiffuse);
+        var shadowMap = shadowed ? _shadowMap.Sampled(graphics.SunShadow) : default;
+        _viewDiffuse = _spots.Count > 0 ? _spotLitDiffuse : _plainDiffuse;
+        (_viewShader, _viewReflecting) = (_spots.Count > 0, shadowMap.Id != 0) switch
+        {
+            (true, true) => (_spotLitShadowed, _spotLitReflectingShadowed),
+            (false, true) => (_plainShadowed, _plainReflectingShadowed),
+            (true, false) => (_spotLit, _spotLitReflecting),
+            (false, false) => (_plain, _plainReflecting),
+        };
         // A mirror's small picture is drawn without reflections: they would cost it more than they show.
         if (camera.Mirrored) _viewReflecting = _viewShader;
         _shader = _viewShader;
         _material.Shader = _shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
+        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowMap;
         _shader.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _viewDiffuse.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
         _reflection = graphics.RenderSettings.ReflectionIntensity > 0 ? Cubes.Sampled(graphics.RenderSettings.ReflectionCube) : default;
         if (_reflection.Id != 0) _viewReflecting.SetView(eye, graphics.RenderSettings, graphics.Sun, _spots, camera.Fog);
+        if (shadowMap.Id != 0)
+        {
+            _viewShader.SetShadows(graphics.SunShadow);
+            if (_reflection.Id != 0) _viewReflecting.SetShadows(graphics.SunShadow);
+        }
         _lastMaterial = null;
 
         foreach (var r in _list.Opaque) Draw(r);
@@ -212,6 +236,11 @@ sealed unsafe class SceneRenderer : IDisposable
         _spotLitReflecting.Dispose();
         _plainDiffuse.Dispose();
         _spotLitDiffuse.Dispose();
+        _plainShadowed.Dispose();
+        _spotLitShadowed.Dispose();
+        _plainReflectingShadowed.Dispose();
+        _spotLitReflectingShadowed.Dispose();
+        _shadowMap.Dispose();
         // The default material's maps are raylib's; only the array is ours to free.
         Raylib.MemFree(_material.Maps);
     }

@@ -14,6 +14,7 @@ public sealed class DrawList
     readonly List<GameObject> _skipped = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _opaque = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    bool _castersOnly;
 
     public List<MeshRenderer> Sky { get; } = new();
     public List<MeshRenderer> Opaque { get; } = new();
@@ -21,8 +22,10 @@ public sealed class DrawList
 
     public int Count => Sky.Count + Opaque.Count + Transparent.Count;
 
-    public void Collect(IEnumerable<Scene> scenes, Camera camera, Frustum frustum, float drawDistance)
+    /// <param name="shadowCasters">Only the opaque renderers that cast shadows, for the sun's shadow map (<paramref name="frustum"/> is then the sun's).</param>
+    public void Collect(IEnumerable<Scene> scenes, Camera camera, Frustum frustum, float drawDistance, bool shadowCasters = false)
     {
+        _castersOnly = shadowCasters;
         Sky.Clear();
         Opaque.Clear();
         Transparent.Clear();
@@ -67,6 +70,7 @@ public sealed class DrawList
     void Consider(MeshRenderer renderer, bool drawSky, Vector3 eye, Frustum frustum, float reach)
     {
         var shader = renderer.SharedMaterial!.Shader;
+        if (_castersOnly && (!renderer.CastShadows || shader is "Sky" or "Transparent")) return;
         if (shader == "Sky")
         {
             if (drawSky) Sky.Add(renderer);

@@ -43,7 +43,7 @@ public static class QualityLevels
         new(DrawDistance: 260f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: true, MirrorInterval: 0.1f, MirrorResolutionScale: 0.75f, GrassDensity: 0.8f, SceneryDensity: 0.9f),
         new(DrawDistance: 300f, ShadowMapSize: 512, ShadowDistance: 40f, ShadowInterval: 4, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
         new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 50f, ShadowInterval: 3, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
-        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 60f, ShadowInterval: 2, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
+        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 60f, ShadowInterval: 1, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
     ];
 
     /// <summary>The level's row; a level out of range is clamped to the nearest there is.</summary>

@@ -4,6 +4,7 @@ using Haulage.Engine.Audio;
 using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
 using Haulage.Engine.UI;
+using Haulage.Game.Saved;
 
 namespace Haulage.Game.Driving;
 
@@ -52,6 +53,7 @@ public sealed class CameraAttachTo : CameraMode
         if (Init.instance is { } init) init.isInside = init.isInterior = true;
         if (target.GameObject.GetComponent<VHC_CarControllerV3>() is { } inCab) inCab.isInterior = true;
         SetWeatherMute(false);
+        Init.CastSunShadows(_runtime, false);
         target.Find("Wheel Models")?.GameObject.SetActive(false);
         SetLayer(target.Find("Chassis/Lights/HeadLight/Projector"), DefaultLayer);
         if (_runtime.FindWithTag("Trailer") is { } trailer) TrailerLayers(trailer, DefaultLayer);
@@ -73,6 +75,7 @@ public sealed class CameraAttachTo : CameraMode
         if (truck.GameObject.GetComponent<VHC_CarControllerV3>() is { } outside) outside.isInterior = false;
         truck.Find("Wheel Models")?.GameObject.SetActive(true);
         SetWeatherMute(true);
+        if (Prefs.Shadows == "On") Init.CastSunShadows(_runtime, true);
         SetLayer(truck.Find("Chassis/Lights/HeadLight/Projector"), VhcLayer);
         if (_runtime.FindWithTag("Trailer") is { } trailer) TrailerLayers(trailer, VhcLayer);
     }

@@ -6,7 +6,6 @@ using Haulage.Engine.UI;
 using Haulage.Game.Frontend;
 using Haulage.Game.Saved;
 using Haulage.Game.Settings;
-using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Driving;
 
@@ -21,18 +20,12 @@ public sealed partial class Init
         // A new player's preset is chosen to fit the machine first, then applied with the rest.
         if (PlainStore.GetInt(StoredKeys.QualityChosen) == 0) GetComponent<WelcomeInit>()?.SetQuality();
         QualityPresets.Apply("Quality" + Prefs.Quality);
-        SetSunShadows();
+        CastSunShadows(Runtime, Prefs.Shadows == "On");
         ImageEffects();
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
         Runtime.Graphics.SetFullscreen(Prefs.FullScreen);
         Runtime.Graphics.FrameRateCap = Prefs.FrameRateCap;
-    }
-
-    void SetSunShadows()
-    {
-        if (this.FindAny("Assets/Sky Dome/" + TimeOfDaySky.LightChildName)?.GetComponent<Light>() is { } sun)
-            sun.Shadows = Prefs.Shadows == "On" ? LightShadows.Hard : LightShadows.None;
     }
 
     /// <summary>

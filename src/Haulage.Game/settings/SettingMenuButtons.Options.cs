@@ -45,8 +45,7 @@ public sealed partial class SettingMenuButtons
 
     void SetShadows(bool on)
     {
-        if (this.FindAny("Assets/Sky Dome/" + TimeOfDaySky.LightChildName)?.GetComponent<Light>() is { } sun)
-            sun.Shadows = on ? LightShadows.Hard : LightShadows.None;
+        Init.CastSunShadows(Runtime, on);
         Prefs.Shadows = on ? "On" : "Off";
         Init?.ImageEffects();
     }

@@ -81,12 +81,46 @@ internal static class ModelParts
         lod.Near = models;
     }
 
-    /// <summary>A soft dark patch on the ground under the model.</summary>
-    public static void Shadow(Transform chassis, Transform frame, ModelMaterials materials, float halfWidth, float front, float rear)
+    /// <summary>
+    /// A soft dark patch on the ground under the model: its footprint fading out over its rim, darker where the
+    /// wheels stand. Driven vehicles show it only as the contact shadow (see ContactShadow).
+    /// </summary>
+    public static void Shadow(Transform chassis, Transform frame, ModelMaterials materials, float halfWidth, float front, float rear,
+        IEnumerable<(Vector3 Centre, WheelSetup Size)> wheels)
     {
         var shadow = Node(chassis, "Shadow", Vector3.Zero);
-        Draw(shadow, frame, materials.Shadow, b => b.Span(new(-halfWidth - 0.1f, 0.01f, rear - 0.2f), new(halfWidth + 0.1f, 0.02f, front + 0.2f), Color.White));
+        Draw(shadow, frame, materials.Shadow, b =>
+        {
+            SoftPatch(b, 0.01f, new Vector2(-halfWidth, rear), new Vector2(halfWidth, front), feather: 0.4f);
+            foreach (var (centre, size) in wheels)
+            {
+                var half = new Vector2(size.Width / 2f, size.Radius * 0.6f);
+                var at = new Vector2(centre.X, centre.Z);
+                SoftPatch(b, 0.015f, at - half, at + half, feather: 0.15f);
+            }
+        });
         shadow.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    static readonly Color Clear = new(1f, 1f, 1f, 0f);
+
+    // A flat rectangle facing up, solid inside and clear at a rim the feather wide, wound clockwise from above.
+    static void SoftPatch(MeshBuilder b, float height, Vector2 min, Vector2 max, float feather)
+    {
+        var f = new Vector2(feather);
+        Span<Vector2> inner = [min, new(min.X, max.Y), max, new(max.X, min.Y)];
+        Span<Vector2> outer = [min - f, new(min.X - feather, max.Y + feather), max + f, new(max.X + feather, min.Y - feather)];
+        var first = b.VertexCount;
+        foreach (var p in inner) b.Vertex(new Vector3(p.X, height, p.Y), Vector3.UnitY, Vector2.Zero, Color.White);
+        foreach (var p in outer) b.Vertex(new Vector3(p.X, height, p.Y), Vector3.UnitY, Vector2.Zero, Clear);
+        b.Triangle(first, first + 1, first + 2);
+        b.Triangle(first, first + 2, first + 3);
+        for (int side = 0; side < 4; side++)
+        {
+            var (a, n) = (first + side, first + (side + 1) % 4);
+            b.Triangle(a + 4, n + 4, n);
+            b.Triangle(a + 4, n, a);
+        }
     }
 
     static Matrix4x4 FrameToLocal(Transform target, Transform frame) => frame.LocalToWorld * target.WorldToLocal;

@@ -61,7 +61,7 @@ public sealed partial class TrailerBuilder
         box.Size = bounds.Size;
 
         ModelParts.Drawn(chassis.Transform, "Legs", Vector3.Zero, Root, _m.Parts, Legs);
-        ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.FrontZ, _g.RearZ);
+        ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.FrontZ, _g.RearZ, _g.Wheels.Select(w => (w.Centre, _design.Wheel)));
         BuildLights(chassis.Transform);
 
         ModelParts.Wheels(_root, _m, _g.Wheels.Select(w => (w.Name, w.Centre, _design.Wheel)));

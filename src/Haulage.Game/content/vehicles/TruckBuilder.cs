@@ -45,7 +45,7 @@ public sealed partial class TruckBuilder
         AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Middle", Vector3.Zero).Transform, _design.Name, AccessorySlot.Middle, _g.MiddleMount);
         AccessoryAnchors.Place(ModelParts.Node(upgrade.Transform, "Bottom", Vector3.Zero).Transform, _design.Name, AccessorySlot.Bottom, _g.BottomMount);
         BuildLights(chassis.Transform);
-        ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.BumperFrontZ, _g.FrameEndZ);
+        ModelParts.Shadow(chassis.Transform, Root, _m, _g.HalfWidth, _g.BumperFrontZ, _g.FrameEndZ, _g.Wheels.Select(w => (w.Centre, w.Size)));
 
         ModelParts.Wheels(_root, _m, _g.Wheels);
         BuildAnchors();

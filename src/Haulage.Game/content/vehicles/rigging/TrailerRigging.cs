@@ -53,6 +53,7 @@ public static class TrailerRigging
         coupling.MinDistance = design.MinDistance;
         coupling.wheelColliders = wheels.ToArray();
         coupling.serviceBrakeTorque = design.Mass * ServiceBrakeDeceleration * design.Wheel.Radius / wheels.Count;
+        ContactShadow.AddTo(trailer);
         return trailer;
     }
 }

@@ -67,6 +67,7 @@ public static class TruckRigging
         Tune(controller, design.Tuning);
         CabSounds(truck.Transform.Find("Sounds")!);
         MirrorRigging.Rig(truck.Transform);
+        ContactShadow.AddTo(truck);
         return truck;
     }
 
