@@ -79,7 +79,7 @@ public class SettingsOptionsTests : FreshStores
     static readonly Dictionary<string, Check> Checks = new()
     {
         ["Settings/Graphics/Low"] = new(g => g.Runtime.Graphics.RenderSettings.QualityLevel == 0, () => Prefs.Quality == "Low"),
-        ["Settings/Graphics/Medium"] = new(g => g.Runtime.Graphics.RenderSettings.QualityLevel == 1, () => Prefs.Quality == "Medium"),
+        ["Settings/Graphics/Medium"] = new(g => g.Runtime.Graphics.RenderSettings.QualityLevel == 3, () => Prefs.Quality == "Medium"),
         ["Settings/Shadows/Off"] = new(g => Sun(g).Shadows == LightShadows.None, () => Prefs.Shadows == "Off"),
         ["Settings/Resolution/50"] = new(g => g.Runtime.Graphics.RenderWidth == PlainStore.GetInt(StoredKeys.ScreenWidth) / 2, () => Prefs.Resolution == 2f),
         ["Settings/Resolution/100"] = new(g => g.Runtime.Graphics.RenderWidth == PlainStore.GetInt(StoredKeys.ScreenWidth), () => Prefs.Resolution == 1f),
