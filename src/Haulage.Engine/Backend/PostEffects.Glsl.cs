@@ -1,0 +1,93 @@
+namespace Haulage.Engine.Backend;
+
+// Fragment shaders over raylib's default vertex shader (fragTexCoord, texture0). Every pass writes an alpha
+// of one: the scene's picture keeps the alpha of its transparent surfaces, and blending is off.
+sealed partial class PostEffects
+{
+    const string Version = "#version 330\n";
+
+    const string LumaSource = """
+        float luma(vec3 c) { return dot(c, vec3(0.2126, 0.7152, 0.0722)); }
+        """;
+
+    // Four bilinear taps a texel off the centre's corners average a 4 x 4 block; each tap is cut by the
+    // threshold on its own first, so a light a few pixels wide is not averaged away before it counts. What
+    // passes is scaled so that white passes whole: the picture is not brighter than white.
+    const string BrightSource = """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float threshold;
+        uniform float knee;
+        out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            float l = luma(c);
+            float soft = clamp(l - threshold + knee, 0.0, 2.0 * knee);
+            soft = soft * soft / (4.0 * knee + 1e-5);
+            return c * max(soft, l - threshold) / (max(l, 1e-5) * (1.0 - threshold));
+        }
+        void main()
+        {
+            vec3 sum = bright(fragTexCoord + vec2(-texel.x, -texel.y)) + bright(fragTexCoord + vec2(texel.x, -texel.y))
+                     + bright(fragTexCoord + vec2(-texel.x, texel.y)) + bright(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(sum * 0.25, 1.0);
+        }
+        """;
+
+    // A nine-tap Gaussian along one axis in five bilinear taps.
+    const string BlurSource = """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
+            sum += (texture(texture0, fragTexCoord + direction * 1.3846153846).rgb + texture(texture0, fragTexCoord - direction * 1.3846153846).rgb) * 0.3162162162;
+            sum += (texture(texture0, fragTexCoord + direction * 3.2307692308).rgb + texture(texture0, fragTexCoord - direction * 3.2307692308).rgb) * 0.0702702703;
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
+
+    const string BloomDefine = "#define BLOOM\n";
+    const string GradeDefine = "#define GRADE\n";
+
+    // The picture stretched over the window, with the glow added and then graded through the table
+    // (ColorGrade.Lut: red across each square, green down, blue from square to square, mixed between two).
+    const string CompositeSource = """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        #ifdef BLOOM
+        uniform sampler2D bloomTexture;
+        uniform float bloomStrength;
+        #endif
+        #ifdef GRADE
+        uniform sampler2D gradeTable;
+        uniform float tableSize;
+        vec3 grade(vec3 c)
+        {
+            float last = tableSize - 1.0;
+            float blue = c.b * last;
+            float square = floor(blue);
+            vec2 at = vec2((c.r * last + 0.5) / (tableSize * tableSize), (c.g * last + 0.5) / tableSize);
+            vec3 low = texture(gradeTable, at + vec2(square / tableSize, 0.0)).rgb;
+            vec3 high = texture(gradeTable, at + vec2(min(square + 1.0, last) / tableSize, 0.0)).rgb;
+            return mix(low, high, blue - square);
+        }
+        #endif
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+        #ifdef BLOOM
+            c = min(c + texture(bloomTexture, fragTexCoord).rgb * bloomStrength, vec3(1.0));
+        #endif
+        #ifdef GRADE
+            c = grade(c);
+        #endif
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}
