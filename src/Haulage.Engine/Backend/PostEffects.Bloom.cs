@@ -1,27 +1,43 @@
 using System.Numerics;
+using Haulage.Engine.Rendering;
 using Raylib_cs;
 
 namespace Haulage.Engine.Backend;
 
 // The glow: what is brighter than the threshold, at a quarter of the picture's size, blurred across and
 // down; blurred again at an eighth for a wide halo, which is added onto the tight one. The composite adds
-// the sum back over the picture. By day little but glints and white paint passes the threshold.
+// the sum back over the picture.
 sealed partial class PostEffects
 {
-    const float Threshold = 0.8f, Knee = 0.25f, BloomStrength = 0.8f;
+    const float Knee = 0.1f;
+
+    // The picture is no brighter than white, so a sunlit cloud is as bright as a lamp: the threshold and the
+    // strength follow the sky's ambient light, high and faint by day (glints, white paint and clouds glow a
+    // little), low and strong at night (headlights, lamps, the moon).
+    const float DayThreshold = 0.9f, NightThreshold = 0.45f;
+    const float DayStrength = 0.35f, NightStrength = 0.9f;
+    const float NightAmbient = 0.05f, DayAmbient = 0.3f;
 
     Shader? _bright, _blur;
     RenderTexture2D _glow, _across, _wide, _wideAcross;
 
-    void Glow(Texture2D picture)
+    /// <summary>0 at night, 1 by day.</summary>
+    static float Daylight(RenderSettings settings) =>
+        MathUtil.SmoothStep(NightAmbient, DayAmbient, ColorGrade.Luma(new Vector3(settings.AmbientLight.R, settings.AmbientLight.G, settings.AmbientLight.B)));
+
+    static float Threshold(RenderSettings settings) => NightThreshold + (DayThreshold - NightThreshold) * Daylight(settings);
+
+    static float Strength(RenderSettings settings) => NightStrength + (DayStrength - NightStrength) * Daylight(settings);
+
+    void Glow(Texture2D picture, RenderSettings settings)
     {
         Size(picture.Width, picture.Height);
-        var bright = _bright ??= Raylib.LoadShaderFromMemory(null, Version + LumaSource + BrightSource);
+        var bright = _bright ??= Raylib.LoadShaderFromMemory(null, Version + BrightSource);
         var blur = _blur ??= Raylib.LoadShaderFromMemory(null, Version + BlurSource);
 
         // Each pass's uniforms are set before it: the pass before has drawn by then.
         Raylib.SetShaderValue(bright, Raylib.GetShaderLocation(bright, "texel"), new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(bright, Raylib.GetShaderLocation(bright, "threshold"), Threshold, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(bright, Raylib.GetShaderLocation(bright, "threshold"), Threshold(settings), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bright, Raylib.GetShaderLocation(bright, "knee"), Knee, ShaderUniformDataType.Float);
         Pass(bright, picture, _glow);
         Blur(blur, _glow, _across, _glow);

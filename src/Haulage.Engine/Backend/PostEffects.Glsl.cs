@@ -6,13 +6,10 @@ sealed partial class PostEffects
 {
     const string Version = "#version 330\n";
 
-    const string LumaSource = """
-        float luma(vec3 c) { return dot(c, vec3(0.2126, 0.7152, 0.0722)); }
-        """;
-
     // Four bilinear taps a texel off the centre's corners average a 4 x 4 block; each tap is cut by the
-    // threshold on its own first, so a light a few pixels wide is not averaged away before it counts. What
-    // passes is scaled so that white passes whole: the picture is not brighter than white.
+    // threshold on its own first, so a light a few pixels wide is not averaged away before it counts. The
+    // brightest channel is cut, not the luminance, or red brake lights would never pass. What passes is
+    // scaled so that white passes whole: the picture is not brighter than white.
     const string BrightSource = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -23,7 +20,7 @@ sealed partial class PostEffects
         vec3 bright(vec2 at)
         {
             vec3 c = texture(texture0, at).rgb;
-            float l = luma(c);
+            float l = max(c.r, max(c.g, c.b));
             float soft = clamp(l - threshold + knee, 0.0, 2.0 * knee);
             soft = soft * soft / (4.0 * knee + 1e-5);
             return c * max(soft, l - threshold) / (max(l, 1e-5) * (1.0 - threshold));

@@ -21,13 +21,13 @@ sealed partial class PostEffects : IDisposable
     public void Draw(Texture2D picture, int screenWidth, int screenHeight, RenderSettings settings)
     {
         var (bloom, grade) = (settings.Bloom, settings.ColorGrading);
-        if (bloom) Glow(picture);
+        if (bloom) Glow(picture, settings);
         var shader = Composite(bloom, grade);
         Raylib.BeginShaderMode(shader);
         if (bloom)
         {
             Raylib.SetShaderValueTexture(shader, Raylib.GetShaderLocation(shader, "bloomTexture"), _glow.Texture);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "bloomStrength"), BloomStrength, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "bloomStrength"), Strength(settings), ShaderUniformDataType.Float);
         }
         if (grade)
         {

@@ -4,8 +4,8 @@ namespace Haulage.Engine.Rendering;
 
 /// <summary>
 /// The colour grading of the picture, on colours as shown (0 to 1): a little more saturation, a tone curve
-/// with contrast in the middle and a soft shoulder at the top, cool shadows and warm highlights. Black stays
-/// black and white stays white, and the darks lose little, so night stays readable. The renderer bakes it
+/// with contrast in the lower middle and a soft shoulder at the top, cool shadows and warm highlights. Black
+/// stays black and white stays white, and the darks keep nearly their level, so night stays readable. The renderer bakes it
 /// into a colour look-up table (<see cref="LutSize"/> steps a channel), so this is the one definition.
 /// </summary>
 public static class ColorGrade
@@ -14,8 +14,8 @@ public static class ColorGrade
 
     const float Saturation = 1.12f;
 
-    /// <summary>Strength of the curve's S, and the level below which it darkens and above which it brightens.</summary>
-    const float Contrast = 0.6f, Pivot = 0.3f;
+    /// <summary>The tone curve's slopes at black and at white.</summary>
+    const float BlackSlope = 0.95f, WhiteSlope = 0.6f;
 
     static readonly Vector3 Cool = new(-0.02f, 0f, 0.03f);
     static readonly Vector3 Warm = new(0.03f, 0.01f, -0.03f);
@@ -31,8 +31,8 @@ public static class ColorGrade
         return Vector3.Clamp(toned + Cool * shadows + Warm * highlights, Vector3.Zero, Vector3.One);
     }
 
-    /// <summary>Rises from 0 to 1 with a slope of 0.82 at black, 1.2 near the middle and 0.58 at white.</summary>
-    public static float Curve(float x) => x + Contrast * x * (1 - x) * (x - Pivot);
+    /// <summary>The cubic from 0 to 1 with the slopes at its ends; about 1.13 steep at a third (mid grey goes to 0.54).</summary>
+    public static float Curve(float x) => x * (BlackSlope + x * (3 - 2 * BlackSlope - WhiteSlope + x * (BlackSlope + WhiteSlope - 2)));
 
     public static float Luma(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 

@@ -19,6 +19,15 @@ public sealed partial class Init
         if (level >= 0) Runtime.Graphics.RenderSettings.QualityLevel = level;
         if (Prefs.Gear != "Auto") ShowManualGears();
         Runtime.Audio.MasterVolume = Prefs.Audio;
+        ImageEffects();
+    }
+
+    /// <summary>The image-effect hook: the stored Bloom and ColorGrading choices switch the renderer's post effects.</summary>
+    public void ImageEffects()
+    {
+        var settings = Runtime.Graphics.RenderSettings;
+        settings.Bloom = Prefs.Bloom;
+        settings.ColorGrading = Prefs.ColorGrading;
     }
 
     void ShowManualGears()
