@@ -6,10 +6,11 @@ sealed partial class PostEffects
 {
     const string Version = "#version 330\n";
 
-    // Four bilinear taps a texel off the centre's corners average a 4 x 4 block; each tap is cut by the
-    // threshold on its own first, so a light a few pixels wide is not averaged away before it counts. The
-    // brightest channel is cut, not the luminance, or red brake lights would never pass. What passes is
-    // scaled so that white passes whole: the picture is not brighter than white.
+    // Sixteen bilinear taps on a 4 x 4 grid two texels apart average the 8 x 8 block an eighth-size pixel
+    // covers, so no light falls between them; each tap is cut by the threshold on its own first, so a light
+    // a few pixels wide is not averaged away before it counts. The brightest channel is cut, not the
+    // luminance, or red brake lights would never pass. What passes is scaled so that white passes whole: the
+    // picture is not brighter than white.
     const string BrightSource = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -27,31 +28,18 @@ sealed partial class PostEffects
         }
         void main()
         {
-            vec3 sum = bright(fragTexCoord + vec2(-texel.x, -texel.y)) + bright(fragTexCoord + vec2(texel.x, -texel.y))
-                     + bright(fragTexCoord + vec2(-texel.x, texel.y)) + bright(fragTexCoord + vec2(texel.x, texel.y));
-            finalColor = vec4(sum * 0.25, 1.0);
-        }
-        """;
-
-    // A nine-tap Gaussian along one axis in five bilinear taps.
-    const string BlurSource = """
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 direction;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            sum += (texture(texture0, fragTexCoord + direction * 1.3846153846).rgb + texture(texture0, fragTexCoord - direction * 1.3846153846).rgb) * 0.3162162162;
-            sum += (texture(texture0, fragTexCoord + direction * 3.2307692308).rgb + texture(texture0, fragTexCoord - direction * 3.2307692308).rgb) * 0.0702702703;
-            finalColor = vec4(sum, 1.0);
+            vec3 sum = vec3(0.0);
+            for (int y = 0; y < 4; y++)
+                for (int x = 0; x < 4; x++)
+                    sum += bright(fragTexCoord + vec2(float(x) * 2.0 - 3.0, float(y) * 2.0 - 3.0) * texel);
+            finalColor = vec4(sum / 16.0, 1.0);
         }
         """;
 
     const string BloomDefine = "#define BLOOM\n";
     const string GradeDefine = "#define GRADE\n";
 
-    // The picture stretched over the window, with the glow added and then graded through the table
+    // The picture stretched over the window, with the glow blurred and added and then graded through the table
     // (ColorGrade.Lut: red across each square, green down, blue from square to square, mixed between two).
     const string CompositeSource = """
         in vec2 fragTexCoord;
@@ -59,7 +47,14 @@ sealed partial class PostEffects
         out vec4 finalColor;
         #ifdef BLOOM
         uniform sampler2D bloomTexture;
+        uniform vec2 bloomTexel;
         uniform float bloomStrength;
+        // Four bilinear taps a glow texel off diagonally: with the filtering, a soft disc some three wide.
+        vec3 glow(vec2 at)
+        {
+            return (texture(bloomTexture, at + bloomTexel) + texture(bloomTexture, at - bloomTexel)
+                  + texture(bloomTexture, at + vec2(bloomTexel.x, -bloomTexel.y)) + texture(bloomTexture, at + vec2(-bloomTexel.x, bloomTexel.y))).rgb * 0.25;
+        }
         #endif
         #ifdef GRADE
         uniform sampler2D gradeTable;
@@ -79,7 +74,7 @@ sealed partial class PostEffects
         {
             vec3 c = texture(texture0, fragTexCoord).rgb;
         #ifdef BLOOM
-            c = min(c + texture(bloomTexture, fragTexCoord).rgb * bloomStrength, vec3(1.0));
+            c = min(c + glow(fragTexCoord) * bloomStrength, vec3(1.0));
         #endif
         #ifdef GRADE
             c = grade(c);

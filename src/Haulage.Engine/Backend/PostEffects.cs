@@ -27,6 +27,7 @@ sealed partial class PostEffects : IDisposable
         if (bloom)
         {
             Raylib.SetShaderValueTexture(shader, Raylib.GetShaderLocation(shader, "bloomTexture"), _glow.Texture);
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "bloomTexel"), new Vector2(1f / _glow.Texture.Width, 1f / _glow.Texture.Height), ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "bloomStrength"), Strength(settings), ShaderUniformDataType.Float);
         }
         if (grade)

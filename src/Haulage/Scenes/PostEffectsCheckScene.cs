@@ -7,7 +7,7 @@ namespace Haulage.Scenes;
 /// <summary>
 /// Flat colours on black for a screenshot test of the post effects, the 3D view drawn at the window's size:
 /// on the left a white light a few pixels wide; on the right patches of mid grey, a saturated red, a dark
-/// grey and a light grey. Bloom and colour grading as the scene's name says.
+/// grey and a light grey. Bloom and colour grading as the scene's name says; the ambient light of a night.
 /// </summary>
 static class PostEffectsCheckScene
 {
@@ -20,7 +20,7 @@ static class PostEffectsCheckScene
     {
         var settings = scene.Runtime.Graphics.RenderSettings;
         settings.Fog = false;
-        settings.AmbientLight = Color.White;
+        settings.AmbientLight = Color.Black;   // a night for the bloom; the patches are unlit
         (settings.Bloom, settings.ColorGrading) = (bloom, grading);
 
         var b = new MeshBuilder();
