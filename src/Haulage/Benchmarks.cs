@@ -19,6 +19,7 @@ static class Benchmarks
         ("main hud", true, MainBenchmark.Hud),
         ("main mirrors", true, MirrorBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),
+        ("main post effects", true, PostEffectsBenchmark.Run),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("render gallery", true, () => RenderBenchmark.Run("gallery")),
