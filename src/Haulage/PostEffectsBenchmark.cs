@@ -47,7 +47,7 @@ static class PostEffectsBenchmark
         string AtResolution(int r)
         {
             var off = mean[r * Effects.Length];
-            var costs = Effects.Skip(1).Select((effect, i) => Invariant($"{effect.Name} +{mean[r * Effects.Length + i + 1] - off:F2} ms"));
+            var costs = Effects.Skip(1).Select((effect, i) => Invariant($"{effect.Name} {mean[r * Effects.Length + i + 1] - off:+0.00;-0.00} ms"));
             return Invariant($"resolution {Resolutions[r]}: off {off:F2} ms ({1000 / off:F0} FPS), {string.Join(", ", costs)}");
         }
         var graphics = drive.Runtime.Graphics;
