@@ -21,6 +21,7 @@ static class Benchmarks
         ("main presets", true, PresetBenchmark.Run),
         ("main shadows", true, ShadowBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),
+        ("main post effects", true, PostEffectsBenchmark.Run),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("render gallery", true, () => RenderBenchmark.Run("gallery")),

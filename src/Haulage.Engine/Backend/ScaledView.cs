@@ -4,7 +4,8 @@ namespace Haulage.Engine.Backend;
 
 /// <summary>
 /// The offscreen picture the window's cameras draw into when the 3D view is drawn below (or above) the
-/// window's size, stretched over the window with bilinear filtering before the UI is drawn sharp on top.
+/// window's size, or at the window's size for the post effects, stretched over the window with bilinear
+/// filtering before the UI is drawn sharp on top.
 /// </summary>
 sealed class ScaledView : IDisposable
 {
@@ -41,16 +42,17 @@ sealed class ScaledView : IDisposable
         return true;
     }
 
-    /// <summary>Ends the picture and lays it over the whole window.</summary>
-    public void End(int screenWidth, int screenHeight)
+    /// <summary>Ends the picture and lays it over the whole window, through the post effects that are on.</summary>
+    public void End(int screenWidth, int screenHeight, PostEffects effects, Rendering.RenderSettings settings)
     {
         Raylib.EndTextureMode();
         var texture = _target.Texture;
         // Transparent surfaces leave the picture's alpha below one; it is copied, not blended with the clear.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (PostEffects.AnyOn(settings)) effects.Draw(texture, screenWidth, screenHeight, settings);
         // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+        else Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(0, 0, screenWidth, screenHeight), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

@@ -32,6 +32,7 @@ public static class WindowHost
         var fonts = new FontSet();
         var scene = new SceneRenderer();
         var scaledView = new ScaledView();
+        var postEffects = new PostEffects();
         var ui = new UiTexture();
         var painter = new RaylibPainter(fonts, scene.Textures, ui);
         var headlessPainter = graphics.Painter;
@@ -101,7 +102,7 @@ public static class WindowHost
 
                 scene.RenderTargets(runtime);
                 Raylib.BeginDrawing();
-                Draw(runtime, scene, scaledView, painter, overlay);
+                Draw(runtime, scene, scaledView, postEffects, painter, overlay);
                 frames++;
                 if (options.ScreenshotPath is { } path && frames == options.Frames) screenshotFailed = !Screenshot.Write(path);
                 Raylib.EndDrawing();
@@ -119,6 +120,7 @@ public static class WindowHost
             graphics.DrawProbe = null;
             graphics.CubeMapRenderer = null;
             scaledView.Dispose();
+            postEffects.Dispose();
             scene.Dispose();
             ui.Dispose();
             fonts.Dispose();
@@ -137,16 +139,17 @@ public static class WindowHost
 
     // 3D first (at the render size, stretched over the window), then flat layers from the bottom up at the
     // window's size: UI canvases, screen overlays, the developer read-out.
-    static void Draw(Runtime runtime, SceneRenderer scene, ScaledView scaledView, RaylibPainter painter, bool overlay)
+    static void Draw(Runtime runtime, SceneRenderer scene, ScaledView scaledView, PostEffects postEffects, RaylibPainter painter, bool overlay)
     {
         var graphics = runtime.Graphics;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var scaled = (graphics.RenderWidth, graphics.RenderHeight) != (width, height);
-        if (!scaled) scaledView.Dispose();
-        var offscreen = scaled && scaledView.Begin(graphics.RenderWidth, graphics.RenderHeight);
+        // The post effects need the picture offscreen even at the window's size.
+        var offscreenWanted = (graphics.RenderWidth, graphics.RenderHeight) != (width, height) || PostEffects.AnyOn(graphics.RenderSettings);
+        if (!offscreenWanted) scaledView.Dispose();
+        var offscreen = offscreenWanted && scaledView.Begin(graphics.RenderWidth, graphics.RenderHeight);
         // Drawn offscreen, the picture is stretched back to the window, so the view keeps the window's proportions.
         scene.RenderScreen(runtime, width, height);
-        if (offscreen) scaledView.End(width, height);
+        if (offscreen) scaledView.End(width, height, postEffects, graphics.RenderSettings);
         RaylibPainter.Begin();
         runtime.DrawScreen(painter);
         graphics.PaintScreen(painter);
