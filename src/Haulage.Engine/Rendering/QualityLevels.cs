@@ -10,7 +10,6 @@ namespace Haulage.Engine.Rendering;
 /// <param name="MirrorInterval">Seconds between two pictures of a side mirror.</param>
 /// <param name="MirrorResolutionScale">The share of its full size a mirror's picture is drawn at.</param>
 /// <param name="GrassDensity">The share of the woods drawn (the game's grass).</param>
-/// <param name="SceneryDensity">The share of the small scenery drawn.</param>
 public readonly record struct QualityLevel(
     float DrawDistance,
     int ShadowMapSize,
@@ -20,8 +19,7 @@ public readonly record struct QualityLevel(
     bool PostEffects,
     float MirrorInterval,
     float MirrorResolutionScale,
-    float GrassDensity,
-    float SceneryDensity);
+    float GrassDensity);
 
 /// <summary>
 /// The engine's quality levels, 0 (fastest) to 6 (finest), and how one is written into the render settings
@@ -37,13 +35,13 @@ public static class QualityLevels
     // (a second pass of the view) comes in from level 4.
     static readonly QualityLevel[] Table =
     [
-        new(DrawDistance: 170f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: false, MirrorInterval: 0.2f, MirrorResolutionScale: 0.5f, GrassDensity: 0.35f, SceneryDensity: 0.5f),
-        new(DrawDistance: 200f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: false, MirrorInterval: 0.15f, MirrorResolutionScale: 0.5f, GrassDensity: 0.5f, SceneryDensity: 0.6f),
-        new(DrawDistance: 230f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: true, MirrorInterval: 0.1f, MirrorResolutionScale: 0.75f, GrassDensity: 0.65f, SceneryDensity: 0.75f),
-        new(DrawDistance: 260f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: true, MirrorInterval: 0.1f, MirrorResolutionScale: 0.75f, GrassDensity: 0.8f, SceneryDensity: 0.9f),
-        new(DrawDistance: 300f, ShadowMapSize: 512, ShadowDistance: 40f, ShadowInterval: 4, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
-        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 50f, ShadowInterval: 3, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
-        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 60f, ShadowInterval: 1, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f, SceneryDensity: 1f),
+        new(DrawDistance: 170f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: false, MirrorInterval: 0.2f, MirrorResolutionScale: 0.5f, GrassDensity: 0.35f),
+        new(DrawDistance: 200f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: false, MirrorInterval: 0.15f, MirrorResolutionScale: 0.5f, GrassDensity: 0.5f),
+        new(DrawDistance: 230f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: true, MirrorInterval: 0.1f, MirrorResolutionScale: 0.75f, GrassDensity: 0.65f),
+        new(DrawDistance: 260f, ShadowMapSize: 0, ShadowDistance: 0f, ShadowInterval: 0, ContactShadows: true, PostEffects: true, MirrorInterval: 0.1f, MirrorResolutionScale: 0.75f, GrassDensity: 0.8f),
+        new(DrawDistance: 300f, ShadowMapSize: 512, ShadowDistance: 40f, ShadowInterval: 4, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f),
+        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 50f, ShadowInterval: 3, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f),
+        new(DrawDistance: 300f, ShadowMapSize: 1024, ShadowDistance: 60f, ShadowInterval: 1, ContactShadows: true, PostEffects: true, MirrorInterval: 0.05f, MirrorResolutionScale: 1f, GrassDensity: 1f),
     ];
 
     /// <summary>The level's row; a level out of range is clamped to the nearest there is.</summary>
@@ -61,7 +59,6 @@ public static class QualityLevels
         settings.MirrorInterval = row.MirrorInterval;
         settings.MirrorResolutionScale = row.MirrorResolutionScale;
         settings.GrassDensity = row.GrassDensity;
-        settings.SceneryDensity = row.SceneryDensity;
         ApplyChoices(settings, shadows, bloom, colorGrading);
     }
 

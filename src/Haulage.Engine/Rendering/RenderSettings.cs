@@ -38,6 +38,6 @@ public sealed class RenderSettings
     /// <summary>Seconds between two pictures of a mirror, and the share of its full resolution it draws at.</summary>
     public float MirrorInterval = 0.05f, MirrorResolutionScale = 1f;
 
-    /// <summary>Shares (0 to 1) of the grass and of the small scenery that are drawn.</summary>
-    public float GrassDensity = 1f, SceneryDensity = 1f;
+    /// <summary>The share (0 to 1) of the grass and woods that is drawn.</summary>
+    public float GrassDensity = 1f;
 }

@@ -24,7 +24,7 @@ public sealed class WelcomeInit : Component
             try
             {
                 rating.DetectScore();
-                if (ChooseByScore(rating.TotalScore) is { } preset) Report(preset);
+                Report(ChooseByScore(rating.TotalScore));
                 this.SetActiveAt("UI/Quality", true);
                 PlainStore.SetInt(StoredKeys.QualityChosen, 1);
                 PlainStore.SetInt(StoredKeys.QualityChosenCurrentVersion, 1);
@@ -68,10 +68,12 @@ public sealed class WelcomeInit : Component
         return preset;
     }
 
-    void Report(string preset)
+    /// <summary>The report marks the preset in use; a score in no band left the preset as it was, and says so.</summary>
+    void Report(string? chosen)
     {
+        var preset = chosen ?? Prefs.Quality;
         this.SetActiveAt($"UI/Quality/Bg/{preset}/Green", true);
         if (this.FindAny("UI/Quality/Bg/Text")?.GetComponent<Text>() is { } text)
-            text.Value = $"Quality set to {preset.ToLowerInvariant()} by your device score.";
+            text.Value = chosen is null ? $"Quality left at {preset.ToLowerInvariant()} for your device." : $"Quality set to {preset.ToLowerInvariant()} by your device score.";
     }
 }

@@ -32,7 +32,7 @@ public class QualityLevelsTests
         QualityLevels.Apply(settings, 5, shadows: true, bloom: false, colorGrading: false);
         var row = QualityLevels.Get(5);
         Assert.Equal((row.DrawDistance, row.ShadowMapSize, row.ShadowDistance, row.ShadowInterval), (settings.DrawDistance, settings.ShadowMapSize, settings.ShadowDistance, settings.ShadowInterval));
-        Assert.Equal((row.MirrorInterval, row.MirrorResolutionScale, row.GrassDensity, row.SceneryDensity), (settings.MirrorInterval, settings.MirrorResolutionScale, settings.GrassDensity, settings.SceneryDensity));
+        Assert.Equal((row.MirrorInterval, row.MirrorResolutionScale, row.GrassDensity), (settings.MirrorInterval, settings.MirrorResolutionScale, settings.GrassDensity));
 
         QualityLevels.ApplyChoices(settings, shadows: false, bloom: true, colorGrading: false);
         Assert.Equal(5, settings.QualityLevel);
@@ -48,7 +48,7 @@ public class QualityLevelsTests
         {
             var (below, row) = (QualityLevels.Get(level - 1), QualityLevels.Get(level));
             Assert.True(row.DrawDistance >= below.DrawDistance && row.ShadowMapSize >= below.ShadowMapSize && row.GrassDensity >= below.GrassDensity
-                && row.SceneryDensity >= below.SceneryDensity && row.MirrorResolutionScale >= below.MirrorResolutionScale && row.MirrorInterval <= below.MirrorInterval, $"level {level}");
+                && row.MirrorResolutionScale >= below.MirrorResolutionScale && row.MirrorInterval <= below.MirrorInterval, $"level {level}");
         }
     }
 

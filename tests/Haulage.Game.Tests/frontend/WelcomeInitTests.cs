@@ -1,4 +1,5 @@
 using Haulage.Engine.Stores;
+using Haulage.Engine.UI;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Content.World;
@@ -27,6 +28,29 @@ public class WelcomeInitTests : FreshStores
         Assert.Equal(level, game.Runtime.Graphics.RenderSettings.QualityLevel);
         Assert.Equal(1, PlainStore.GetInt(StoredKeys.QualityChosen));
         Assert.Equal(1, PlainStore.GetInt(StoredKeys.QualityChosenCurrentVersion));
+    }
+
+    [Theory]
+    [InlineData(12f, "Low")]
+    [InlineData(16f, "High")]
+    public void The_first_start_reports_the_chosen_preset_and_ok_puts_the_report_away(float score, string preset)
+    {
+        var game = MainGame.Start(world: SmallWorld.Layout, deviceScore: () => score);
+
+        Assert.True(game.Get("UI/Quality").ActiveInHierarchy);
+        Assert.Equal($"Quality set to {preset.ToLowerInvariant()} by your device score.", game.Get("UI/Quality/Bg/Text").GetComponent<Text>()!.Value);
+        Assert.All(new[] { "Low", "Medium", "High" }, shown => Assert.Equal(shown == preset, game.Get($"UI/Quality/Bg/{shown}/Green").ActiveSelf));
+        game.Ui.Click("UI/Quality/Bg/Close");
+        Assert.False(game.Get("UI/Quality").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_score_in_no_band_reports_the_preset_left_as_it_was()
+    {
+        var game = MainGame.Start(world: SmallWorld.Layout, deviceScore: () => 15.5f);
+        Assert.True(game.Get("UI/Quality").ActiveInHierarchy);
+        Assert.Equal("Quality left at high for your device.", game.Get("UI/Quality/Bg/Text").GetComponent<Text>()!.Value);
+        Assert.True(game.Get("UI/Quality/Bg/High/Green").ActiveSelf);
     }
 
     [Fact]

@@ -65,6 +65,7 @@ public static partial class MainUi
         new("ShowJobList", KeyBindings.JobBoard, []),
         new("StartEngine", KeyBindings.Engine, []),
         new("Warn/Close", KeyBindings.MessageOk, []),
+        new("Quality/Bg/Close", KeyBindings.MessageOk, []),
         new("RepairGas/Bg/Pay", KeyBindings.CalloutPay, []),
         new("RepairGas/Bg/Watch", KeyBindings.CalloutWatch, []),
         new("RepairGas/Bg/Close", KeyBindings.CalloutClose, []),

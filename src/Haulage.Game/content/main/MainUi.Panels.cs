@@ -17,6 +17,8 @@ public static partial class MainUi
         UiFactory.Button(warn.Transform, "Close", "OK", new Vector2(0f, -100f), new Vector2(160f, 56f))
             .OnClick.AddListener(() => warn.GameObject.SetActive(false));
 
+        QualityReport(ui);
+
         var repairGas = UiFactory.Element(ui, "RepairGas", Vector2.Zero, Vector2.Zero);
         repairGas.Stretch();
         var bg = UiFactory.Image(repairGas.Transform, "Bg", Vector2.Zero, new Vector2(700f, 340f), UiFactory.PanelColor);
@@ -32,6 +34,29 @@ public static partial class MainUi
         UiFactory.Label(notice.Transform, "Text", "", Vector2.Zero, Vector2.Zero, 22f).Filling();
 
         UiFactory.Image(ui, "RescueMenu", Vector2.Zero, new Vector2(700f, 340f), UiFactory.PanelColor).Hidden();
+    }
+
+    /// <summary>
+    /// The first start's report of the graphics preset the machine's score chose: the three presets side by side,
+    /// the chosen one marked green, and where to change it.
+    /// </summary>
+    static void QualityReport(Transform ui)
+    {
+        var quality = UiFactory.Element(ui, "Quality", Vector2.Zero, Vector2.Zero);
+        quality.Stretch();
+        var bg = UiFactory.Image(quality.Transform, "Bg", new Vector2(0f, 40f), new Vector2(700f, 300f), UiFactory.PanelColor);
+        UiFactory.Label(bg.Transform, "Text", "", new Vector2(0f, 95f), new Vector2(660f, 50f), 26f);
+        var presets = new[] { "Low", "Medium", "High" };
+        for (var i = 0; i < presets.Length; i++)
+        {
+            var preset = UiFactory.Image(bg.Transform, presets[i], new Vector2((i - 1) * 190f, 10f), new Vector2(170f, 70f), Inactive);
+            UiFactory.Image(preset.Transform, "Green", Vector2.Zero, Vector2.Zero, Active).Filling().Hidden().RaycastTarget = false;
+            UiFactory.Label(preset.Transform, "Label", presets[i], Vector2.Zero, Vector2.Zero, 24f).Filling();
+        }
+        UiFactory.Label(bg.Transform, "Hint", "Change it any time: pause (Esc), Settings, Graphics.", new Vector2(0f, -60f), new Vector2(660f, 36f), 20f);
+        UiFactory.Button(bg.Transform, "Close", "OK", new Vector2(0f, -115f), new Vector2(160f, 50f))
+            .OnClick.AddListener(() => quality.GameObject.SetActive(false));
+        quality.GameObject.SetActive(false);
     }
 
     /// <summary>What a new player reads once, as the driving camera takes over on the first drive.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
+using Haulage.Engine.Stores;
 using Haulage.Engine.UI.Testing;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.World;
 using Haulage.Packages.DeviceRating;
 
@@ -16,19 +18,22 @@ sealed class MainGame
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>The device score of a machine in the band that changes no setting.</summary>
-    public const float NeutralDeviceScore = 15.5f;
-
     MainGame(float firstFrame, WorldLayout? world, Action<Runtime>? prepare, string? stores, bool intro, Func<float>? deviceScore)
     {
         Runtime = stores is null ? new Runtime() : new Runtime(stores);
+        // Without a score to choose by, the game starts as for a player who has had the first start's choice.
+        if (deviceScore is null)
+        {
+            PlainStore.SetInt(StoredKeys.QualityChosen, 1);
+            PlainStore.SetInt(StoredKeys.QualityChosenCurrentVersion, 1);
+        }
         prepare?.Invoke(Runtime);
         Runtime.Scenes.Register(MainScene.Name, scene => MainScene.Stages(scene, world, intro));
         Runtime.Scenes.LoadScene(MainScene.Name);
         Ui = new UiDriver(Runtime, Step);
         Init = Runtime.Find("Main Camera")!.GetComponent<Init>()!;
         // The first start's automatic quality choice reads a score given here, not this machine's.
-        Init.GetComponent<WelcomeInit>()!.rating = new DeviceRating(deviceScore ?? (() => NeutralDeviceScore));
+        if (deviceScore is not null) Init.GetComponent<WelcomeInit>()!.rating = new DeviceRating(deviceScore);
         Runtime.Step(firstFrame);
     }
 
@@ -43,7 +48,7 @@ sealed class MainGame
     /// Play the intro, as the game does: the engine waits for "UI/StartEngine". Without it, for the tests about
     /// everything else, the engine starts and the driving camera takes over with the scene.
     /// </param>
-    /// <param name="deviceScore">The device score the first start's automatic quality choice reads; without it, <see cref="NeutralDeviceScore"/>.</param>
+    /// <param name="deviceScore">The device score the first start's automatic quality choice reads; without it the choice counts as made.</param>
     public static MainGame Start(float firstFrame = Step, WorldLayout? world = null, Action<Runtime>? prepare = null, string? stores = null, bool intro = false, Func<float>? deviceScore = null) =>
         new(firstFrame, world, prepare, stores, intro, deviceScore);
 
