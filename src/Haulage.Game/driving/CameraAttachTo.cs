@@ -26,6 +26,10 @@ public sealed class CameraAttachTo : CameraMode
     /// <summary>The camera's culling mask outside the cab.</summary>
     public int lm = -1;
 
+    /// <summary>Degrees of the camera's vertical field of view in the cab.</summary>
+    public const float CabFieldOfView = 70f;
+
+    float _fieldOfViewOutside = 60f;
     Runtime? _runtime;
     Transform? _truck;
 
@@ -41,7 +45,14 @@ public sealed class CameraAttachTo : CameraMode
         if (target is null || _runtime is null) return;
         _truck = target;
         attachTarget = target.Find("CameraPos/1");
-        if (self.GameObject.GetComponent<Camera>() is { } camera) camera.CullingMask = lm & ~(1 << VhcLayer);
+        if (self.GameObject.GetComponent<Camera>() is { } camera)
+        {
+            camera.CullingMask = lm & ~(1 << VhcLayer);
+            // A wider lens from the seat: the right mirror, far across the cab, then shows clear of the screen's edge.
+            // Set up again for a new truck while inside, the lens to go back to stays the outside one.
+            if (camera.FieldOfView != CabFieldOfView) _fieldOfViewOutside = camera.FieldOfView;
+            camera.FieldOfView = CabFieldOfView;
+        }
 
         target.Find("Chassis/Head/Interior")?.GameObject.SetActive(true);
         SetCabSprings(target, yz: (1000f, 100f), x: (120f, 200f));
@@ -63,7 +74,11 @@ public sealed class CameraAttachTo : CameraMode
     {
         var truck = target ?? _truck;
         if (truck is null || _runtime is null || !self.GameObject.ActiveInHierarchy) return;
-        if (self.GameObject.GetComponent<Camera>() is { } camera) camera.CullingMask = lm;
+        if (self.GameObject.GetComponent<Camera>() is { } camera)
+        {
+            camera.CullingMask = lm;
+            camera.FieldOfView = _fieldOfViewOutside;
+        }
         truck.Find("Chassis/Head/Interior")?.GameObject.SetActive(false);
         SetCabSprings(truck, yz: (400f, 100f), x: (120f, 20f));
         if (truck.Find("All Audio Sources") is { } sounds) sounds.LocalPosition = Vector3.Zero;

@@ -17,7 +17,7 @@ public class CabInteriorTests : FreshStores
     public static TheoryData<string> Trucks => [.. TruckTable.All.Select(t => t.Name)];
 
     /// <summary>The view from the seat: 60 degrees high, as wide as a 1280 x 720 window.</summary>
-    static readonly float HalfHeight = 30f, HalfWidth = MathF.Atan(MathF.Tan(30f * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
+    static readonly float HalfHeight = CameraAttachTo.CabFieldOfView / 2f, HalfWidth = MathF.Atan(MathF.Tan(HalfHeight * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
 
     /// <summary>Degrees right and down from the view's centre to a point, for an eye turned by <paramref name="view"/>.</summary>
     static (float Right, float Down) Seen(Vector3 eye, Quaternion view, Vector3 point)

@@ -53,9 +53,11 @@ public class CameraTests : FreshStores
         var vcc = game.Init.vcc!;
         var camera = vcc.GetComponent<Camera>()!;
         var interior = game.Truck.Transform.Find("Chassis/Head/Interior")!.GameObject;
+        var outsideLens = camera.FieldOfView;
 
         vcc.NextCameraMode();
         game.Ui.Step();
+        Assert.Equal(CameraAttachTo.CabFieldOfView, camera.FieldOfView);
         Assert.All(OutsideOnly, path => Assert.False(game.Get(path).ActiveSelf, path));
         Assert.True(game.Get("UI/DashBoard/InCam").ActiveSelf);
         Assert.True(interior.ActiveSelf);
@@ -72,6 +74,7 @@ public class CameraTests : FreshStores
         Assert.False(interior.ActiveSelf);
         Assert.True(camera.SeesLayer(ModelMarks.VhcLayer));
         Assert.False(game.Init.isInside);
+        Assert.Equal(outsideLens, camera.FieldOfView);
     }
 
     [Theory]
