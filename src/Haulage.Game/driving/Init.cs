@@ -167,9 +167,11 @@ public sealed partial class Init : Component
         if (sky is not null) sky.Clock.Ticks = Prefs.Time;
     }
 
+    static bool InFreeDrive => PlainStore.GetInt(StoredKeys.GameMode) == FreeDrive;
+
     void SetFreeDrive()
     {
-        if (PlainStore.GetInt(StoredKeys.GameMode) != FreeDrive) return;
+        if (!InFreeDrive) return;
         nav?.SetActive(false);
         if (navbutton is not null) navbutton.Interactable = false;
         settings?.SetActive(false);
@@ -181,13 +183,14 @@ public sealed partial class Init : Component
     }
 
     /// <summary>
-    /// A job set aside in free drive is taken up again, with its trailer, on the next ordinary start. It stays
-    /// set aside until its trailer stands, so a take-up that fails leaves it for the start after.
+    /// A job set aside in free drive is taken up again, with its trailer, on the next start outside free drive (a
+    /// later free-drive start finds no job to set aside, and must not take it back). It stays set aside until its
+    /// trailer stands, so a take-up that fails leaves it for the start after.
     /// </summary>
     void TakeUpSetAsideJob()
     {
         var setAside = PlainStore.GetInt(StoredKeys.SetAsideJobID);
-        if (setAside == 0 || check) return;
+        if (setAside == 0 || check || InFreeDrive) return;
         try
         {
             Prefs.Job.JobID = setAside;
