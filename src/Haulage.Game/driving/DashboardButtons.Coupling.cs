@@ -82,7 +82,7 @@ public sealed partial class DashboardButtons
     }
 
     /// <summary>Joins the job's trailer to the truck: its kingpin on the fifth wheel, its lamps with the truck's.</summary>
-    void ConnectTrailer()
+    public void ConnectTrailer()
     {
         var truck = FindObjectOfType<VHC_CarControllerV3>();
         var tagged = FindWithTag("Trailer");

@@ -13,7 +13,10 @@ public sealed partial class Init
     /// <summary>Within this many metres of the trailer spawn the truck is in the way and is moved to the truck spawn.</summary>
     const float TrailerSpawnClearance = 7f;
 
-    /// <summary>Spawns the trailer of the job taken at its origin's trailer spawn; with no job there is no trailer.</summary>
+    /// <summary>
+    /// Spawns the trailer of the job taken at its origin's trailer spawn, or at a start where it was left in the
+    /// middle of the job; with no job there is no trailer.
+    /// </summary>
     public void SpawnTrailer()
     {
         if (Prefs.Job.JobID == 0) return;
@@ -26,8 +29,11 @@ public sealed partial class Init
             Log.Warning($"{Transform.Path}: job {Prefs.Job.JobID} has no trailer \"Trailer/{name}\" or no trailer spawn in \"{from}\"; no trailer spawned");
             return;
         }
-        MoveTruckOffTrailerSpawn(spawn.Transform, from);
-        trailerTransform = Instantiate(model, spawn.Transform.Position, spawn.Transform.Rotation);
+        // Only a start puts the trailer back where it was left; a job taken during play starts at its depot.
+        var left = isMapSet ? null : StoredTrailerPlace(model);
+        if (left is null) MoveTruckOffTrailerSpawn(spawn.Transform, from);
+        var (position, rotation) = left is { } place ? (place.Position, place.Rotation) : (spawn.Transform.Position, spawn.Transform.Rotation);
+        trailerTransform = Instantiate(model, position, rotation);
         trailerTransform.Transform.SetParent(parent.Transform, worldPositionStays: true);
         trailerTransform.Name = name;
         if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
@@ -39,6 +45,7 @@ public sealed partial class Init
         trailerTransform.Transform.Find("Static")?.GameObject.SetActive(true);
 
         ShowArrowUnlessAtDepot(from);
+        _coupleTrailerAtStart = left?.Coupled == true;
         if (vcc is { mode: VehicleCameraController.Mode.AttachTo } && FindWithTag("Trailer") is { } tagged) CameraAttachTo.TrailerLayers(tagged, CameraAttachTo.DefaultLayer);
     }
 

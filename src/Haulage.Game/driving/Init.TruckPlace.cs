@@ -55,9 +55,10 @@ public sealed partial class Init
         }
     }
 
-    /// <summary>Keeps where the truck stands and how it is turned, for the next start.</summary>
+    /// <summary>Keeps where the truck stands and how it is turned, and where the job's trailer stands, for the next start.</summary>
     public void StoreTruckPlace()
     {
+        StoreTrailerPlace();
         if (truck is null || truck.IsDestroyed || !Usable(truck.Transform.Position, truck.Transform.Rotation)) return;
         Prefs.LastTruckPosition = truck.Transform.Position;
         Prefs.LastTruckRotation = truck.Transform.Rotation;

@@ -109,6 +109,7 @@ public sealed partial class Init : Component
         // After a failure too: the fade waits for it, and the player would be left in the dark.
         isMapSet = true;
         StartStoringTruckPlace();
+        if (_coupleTrailerAtStart) StartCoroutine(CoupleTrailerLeftCoupled());
     }
 
     /// <summary>The controller of the driven truck.</summary>

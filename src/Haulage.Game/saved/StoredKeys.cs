@@ -20,6 +20,14 @@ public static class StoredKeys
     /// <summary>int: job set aside during free drive; 0 = none.</summary>
     public const string SetAsideJobID = "lasjob";
 
+    /// <summary>
+    /// int, text, int: the job whose trailer place is kept; where its trailer stood ("x y z qx qy qz qw", invariant
+    /// culture); 1 when it was coupled. Stored with the truck's place.
+    /// </summary>
+    public const string TrailerJobID = "trailerJob";
+    public const string TrailerPlace = "trailerPlace";
+    public const string TrailerCoupled = "trailerCoupled";
+
     /// <summary>int: current level number of the mission mode.</summary>
     public const string MissionLevel = "levels";
 
