@@ -30,7 +30,7 @@ public sealed partial class Init
             return;
         }
         // Only a start puts the trailer back where it was left; a job taken during play starts at its depot.
-        var left = isMapSet ? null : StoredTrailerPlace(model);
+        var left = TrailerLeftFor(model);
         if (left is null) MoveTruckOffTrailerSpawn(spawn.Transform, from);
         var (position, rotation) = left is { } place ? (place.Position, place.Rotation) : (spawn.Transform.Position, spawn.Transform.Rotation);
         trailerTransform = Instantiate(model, position, rotation);
@@ -67,7 +67,8 @@ public sealed partial class Init
     /// <summary>The start place of a truck made from <paramref name="model"/>, off the job's trailer spawn when it would stand in the way.</summary>
     (Vector3 Position, Quaternion Rotation) OffTrailerSpawn(GameObject model, Vector3 position, Quaternion rotation)
     {
-        if (Prefs.Job.JobID == 0 || model.Transform.Find("PlayerTraffic")?.GameObject.GetComponent<BoxCollider>() is not { } traffic) return (position, rotation);
+        // A trailer put back where it was left was stored with the truck: the truck is not in its way.
+        if (Prefs.Job.JobID == 0 || StoredTrailerPlace() is not null || model.Transform.Find("PlayerTraffic")?.GameObject.GetComponent<BoxCollider>() is not { } traffic) return (position, rotation);
         if (this.FindAny($"Areas/SpawnPoints/{Prefs.Job.From}/TrailerSpawn") is not { } spawn) return (position, rotation);
         var boxToWorld = traffic.Transform.LocalToWorld * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         if (BoxGeometry.DistanceTo(traffic, boxToWorld, spawn.Transform.Position) > TrailerSpawnClearance) return (position, rotation);

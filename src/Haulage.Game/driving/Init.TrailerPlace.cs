@@ -36,11 +36,22 @@ public sealed partial class Init
         }
     }
 
+    readonly record struct LeftTrailer(Vector3 Position, Quaternion Rotation, bool Coupled);
+
+    /// <summary>The stored trailer place, read once for the job taken (the truck's placing and the trailer's both ask).</summary>
+    [NonSerialized] (int Job, LeftTrailer? Place)? _storedTrailer;
+
     /// <summary>Where the trailer of the job taken was left, when it was stored for this job and can be used; else null (its depot).</summary>
-    (Vector3 Position, Quaternion Rotation, bool Coupled)? StoredTrailerPlace(GameObject model)
+    LeftTrailer? StoredTrailerPlace()
+    {
+        if (_storedTrailer is not { } read || read.Job != Prefs.Job.JobID) _storedTrailer = read = (Prefs.Job.JobID, ReadTrailerPlace());
+        return read.Place;
+    }
+
+    LeftTrailer? ReadTrailerPlace()
     {
         var text = PlainStore.GetString(StoredKeys.TrailerPlace);
-        if (text.Length == 0) return null;
+        if (Prefs.Job.JobID == 0 || text.Length == 0) return null;
         var job = PlainStore.GetInt(StoredKeys.TrailerJobID);
         if (job != Prefs.Job.JobID)
         {
@@ -52,15 +63,20 @@ public sealed partial class Init
             Log.Warning($"{Transform.Path}: the stored trailer place \"{text}\" is unusable; the trailer of job {job} starts at its depot");
             return null;
         }
-        rotation = Quaternion.Normalize(rotation);
-        var coupled = PlainStore.GetInt(StoredKeys.TrailerCoupled) == 1;
+        return new LeftTrailer(position, Quaternion.Normalize(rotation), PlainStore.GetInt(StoredKeys.TrailerCoupled) == 1);
+    }
+
+    /// <summary>Where a trailer made from <paramref name="model"/> starts: where it was left, at a start; else null (its depot).</summary>
+    LeftTrailer? TrailerLeftFor(GameObject model)
+    {
+        if (isMapSet || StoredTrailerPlace() is not { } left) return null;
         // A truck that could not go back to its own stored place would drag the trailer across the world.
-        if (coupled && !KingpinOnFifthWheel(model, position, rotation))
+        if (left.Coupled && !KingpinOnFifthWheel(model, left.Position, left.Rotation))
         {
-            Log.Warning($"{Transform.Path}: the stored coupled trailer place {position} is not behind the truck; the trailer of job {job} starts at its depot");
+            Log.Warning($"{Transform.Path}: the stored coupled trailer place {left.Position} is not behind the truck; the trailer of job {Prefs.Job.JobID} starts at its depot");
             return null;
         }
-        return (position, rotation, coupled);
+        return left;
     }
 
     bool KingpinOnFifthWheel(GameObject model, Vector3 position, Quaternion rotation)

@@ -52,8 +52,11 @@ public class TrailerRestartTests : FreshStores
 
     static VHC_TruckTrailer Coupling(MainGame game) => game.Init.trailerTransform!.GetComponent<VHC_TruckTrailer>()!;
 
-    [Fact]
-    public void A_trailer_coupled_on_the_road_is_coupled_behind_the_truck_after_a_restart_and_follows_it()
+    // Just coupled at the depot the truck stands over the trailer's spawn, where a truck is moved out of the way.
+    [Theory]
+    [InlineData("at the depot", 0f)]
+    [InlineData("on the road", 5f)]
+    public void A_coupled_trailer_is_coupled_behind_the_truck_after_a_restart_and_follows_it(string where, float drivenSeconds)
     {
         TakeJob();
         var first = Start();
@@ -64,15 +67,15 @@ public class TrailerRestartTests : FreshStores
         first.Ui.Run(0.2f);
         first.Ui.Click("UI/DashBoard/Tow Button");
         Assert.True(Coupling(first).isTrailerConnected);
-        first.Ui.HoldKey(Key.W, seconds: 5f);
+        if (drivenSeconds > 0f) first.Ui.HoldKey(Key.W, drivenSeconds);
         first.Ui.Run(3f);
         var (truckLeft, trailerLeft) = (first.Truck.Transform.Position, trailer.Transform.Position);
-        Assert.True(Vector3.Distance(trailerLeft, TrailerSpawn.Position) > 10f, $"the trailer was pulled {Vector3.Distance(trailerLeft, TrailerSpawn.Position):F1} m from its depot");
         first.Runtime.Quit();
 
         var next = Start();
         var restored = Coupling(next);
         Assert.Equal(0, next.Runtime.FaultCount);
+        Assert.True(Vector3.Distance(trailerLeft, TrailerSpawn.Position) < 10f == (where == "at the depot"), $"left {Vector3.Distance(trailerLeft, TrailerSpawn.Position):F1} m from the depot's trailer spawn");
         AssertOnTheGroundAt(truckLeft, next.Truck.Transform.Position);
         AssertOnTheGroundAt(trailerLeft, restored.Transform.Position);
         Assert.True(restored.isTrailerConnected);
