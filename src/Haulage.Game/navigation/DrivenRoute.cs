@@ -39,17 +39,21 @@ public sealed class DrivenRoute
         {
             left.Remove(current);
             var backward = Init.DrivenBackward(current);
-            var samples = Math.Max(2, (int)MathF.Ceiling(current.Length / SampleSpacing) + 1);
+            // The curve once: the spline's own getter re-reads its control points every call.
+            var curve = current.Curve;
+            var space = current.Transform;
+            Vector3 At(float relative) => Surface(space.TransformPoint(curve.PointAt(relative)));
+            var samples = Math.Max(2, (int)MathF.Ceiling(curve.Length / SampleSpacing) + 1);
             if (junctionNames.Contains(current.GameObject.Name))
             {
-                var end = Surface(current.GetPoint(backward ? 0f : 1f));
-                var beforeEnd = Surface(current.GetPoint(backward ? 0.1f : 0.9f));
+                var end = At(backward ? 0f : 1f);
+                var beforeEnd = At(backward ? 0.1f : 0.9f);
                 junctions.Add(new Junction(distances.Count == 0 ? 0f : distances[^1], points.Count == 0 ? end : points[^1], Flat(end - beforeEnd)));
             }
             for (int i = 0; i < samples; i++)
             {
                 var t = i / (float)(samples - 1);
-                var point = Surface(current.GetPoint(backward ? 1f - t : t));
+                var point = At(backward ? 1f - t : t);
                 distances.Add(points.Count == 0 ? 0f : distances[^1] + Vector3.Distance(points[^1], point));
                 points.Add(point);
             }
@@ -61,8 +65,11 @@ public sealed class DrivenRoute
 
     static Vector3 Entry(Spline piece) => Surface(piece.GetPoint(Init.DrivenBackward(piece) ? 1f : 0f));
 
-    // Route points float above the lane; the arrows lie on it.
-    static Vector3 Surface(Vector3 routePoint) => routePoint - Vector3.UnitY * NavigationNetwork.PointHeight;
+    /// <summary>The road's top stands this high over the lane's line.</summary>
+    const float RoadTop = 0.5f;
+
+    // Route points float above the lane; the arrows lie on the road's top.
+    static Vector3 Surface(Vector3 routePoint) => routePoint - Vector3.UnitY * (NavigationNetwork.PointHeight - RoadTop);
 
     static Vector3 Flat(Vector3 v)
     {
