@@ -26,8 +26,10 @@ static class RouteBenchmark
         var build = Times(init.StartRoute);
         var pieces = init._navPath!.Transform.ChildCount;
         drive.Runtime.Step(1.5f);
-        var entry = init.drivenRoute!.Points[0];
-        drive.Truck!.Transform.Position = entry;
+        // The worst case: the truck in the middle of the route with every piece met, so each is measured.
+        var line = init.drivenRoute!;
+        drive.Truck!.Transform.Position = line.At(line.Length / 2, 0).Position;
+        init.navperc.AddRange(init._navPath!.Transform.Children.Select(c => new Init.NavPercentage { Name = c.Name, Lenght = 1f }));
         var measure = Times(init.MeasureProgress);
         return Invariant($"route: building {farthest.From} to {farthest.To} ({farthest.Km} km, {pieces} pieces) {build.First:F2} ms the first time, {build.Median:F2} ms after; one progress measurement {measure.First:F3} ms the first time, {measure.Median:F3} ms after (median of {Repeats}; a frame is 16 ms)");
     }

@@ -36,6 +36,11 @@ public sealed partial class Init
     /// <summary>The route in driving order, for the arrows on the road.</summary>
     public DrivenRoute? drivenRoute;
     Routine? _lengthRoutine, _progressRoutine;
+    /// <summary>
+    /// The road network, held from the scene's start: map streaming drops unused templates, and building the
+    /// network again would cost more than a frame when a job is taken.
+    /// </summary>
+    GameObject? _network;
 
     /// <summary>For the job board: a job was just taken; its route starts from nothing covered.</summary>
     public void StartRoute()
@@ -48,6 +53,7 @@ public sealed partial class Init
     /// <summary>At the scene's start: the job under way gets its route back, with the progress stored.</summary>
     void ResumeRoute()
     {
+        _network = Runtime.Resources.Load(NavigationNetwork.ResourceName);
         if (Prefs.Job.JobID != 0) SetNavigation(true, true);
     }
 
@@ -72,7 +78,7 @@ public sealed partial class Init
         route.Transform.Rotation = RouteSpace.Rotation;
         if (!setActive) route.SetActive(false);
 
-        var network = Runtime.Resources.Load(NavigationNetwork.ResourceName);
+        var network = _network ??= Runtime.Resources.Load(NavigationNetwork.ResourceName);
         var from = Prefs.Job.From;
         var to = Prefs.Job.To;
         var junctionNames = new HashSet<string>();

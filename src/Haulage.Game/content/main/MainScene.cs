@@ -48,8 +48,6 @@ public static class MainScene
         var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done * WorldShare;
         NavigationNetwork.Register(runtime.Resources, builder.Layout);
-        // Built with the scene, so taking a job does not wait for the whole network.
-        runtime.Resources.Load(NavigationNetwork.ResourceName);
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
         var sky = Assets(scene, builder.World);
