@@ -111,6 +111,19 @@ public class RouteProgressTests : FreshStores
     }
 
     [Fact]
+    public void A_job_taken_starts_its_route_from_nothing_covered()
+    {
+        TakeJob();
+        Prefs.NavPercentage = "BerlinExit:True:5000|";
+        var game = Start();
+        game.Init.StartRoute();
+        Assert.Equal("", Prefs.NavPercentage);
+        Run(game, 4.2f);
+        Assert.Equal("100 KM", KmLeft(game));
+        Assert.Single(game.Runtime.Scenes.ActiveScene!.AllObjects(), o => o.Name == Route && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void An_unreadable_stored_progress_measures_from_the_route_with_no_fault()
     {
         TakeJob();
