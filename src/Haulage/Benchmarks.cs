@@ -36,5 +36,6 @@ static class Benchmarks
         ("main load", false, MainBenchmark.Load),
         ("main city", false, MainBenchmark.City),
         ("world build", false, MainBenchmark.World),
+        ("route", false, RouteBenchmark.Run),
     ];
 }

@@ -81,6 +81,7 @@ public sealed partial class Init : Component
         TakeUpSetAsideJob();
         KMLeft = Find("UI/DashBoard/Nav/Text/KmLeft")?.GetComponent<Text>();
         KMLeftInside = this.FindAny("UI/DashBoard/InCam/KmLeft")?.GetComponent<Text>();
+        ResumeRoute();
         interior = truck?.Transform.Find("Chassis/Head/Interior/Interior")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
         wheel = truck?.Transform.Find("Chassis/Head/Interior/Wheel")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial;
         sky?.UpdateSunAndMoon();

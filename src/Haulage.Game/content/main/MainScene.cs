@@ -8,6 +8,7 @@ using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Navigation;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
@@ -43,8 +44,10 @@ public static class MainScene
             VehicleRigging.Register(runtime.Resources);
         }
         ReflectionCube.Register(runtime.Resources);
+        ParkSpotResource.Register(runtime.Resources);
         var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done * WorldShare;
+        NavigationNetwork.Register(runtime.Resources, builder.Layout);
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
         var sky = Assets(scene, builder.World);
@@ -72,6 +75,15 @@ public static class MainScene
         renderer.CastShadows = false;
         arrow.AddComponent<GuideArrow>();
         arrow.SetActive(false);
+        RouteArrows(truck);
+    }
+
+    static void RouteArrows(GameObject truck)
+    {
+        var arrows = new GameObject("RouteArrows", truck.Transform).AddComponent<RouteArrows>();
+        arrows.mesh = ArrowMesh();
+        arrows.laneMaterial = new Material("RouteArrow", Color.FromBytes(80, 200, 255), "Unlit");
+        arrows.turnMaterial = new Material("TurnArrow", Color.FromBytes(255, 190, 40), "Unlit");
     }
 
     /// <summary>A flat arrow pointing along +z, two metres long, seen from above and below.</summary>
