@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using Haulage.Engine.Backend;
 using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
@@ -13,12 +10,6 @@ namespace Haulage;
 /// </summary>
 static class PostEffectsBenchmark
 {
-    const int WarmUpFrames = 30;
-    const int TurnFrames = 120;
-
-    /// <summary>Frames at the start of a turn left out: the offscreen pictures are made anew in them.</summary>
-    const int SettleFrames = 10;
-
     static readonly float[] Resolutions = [1f, 1.5f];
     static readonly (string Name, bool Bloom, bool Grading)[] Effects = [("off", false, false), ("bloom", true, false), ("grading", false, true), ("both", true, true)];
 
@@ -28,30 +19,15 @@ static class PostEffectsBenchmark
     public static string Run()
     {
         using var drive = MainDrive.Load(Custom.Cities.Berlin, Custom.Cities.Leipzig);
-        var ms = Turns.Select(_ => new List<double>()).ToArray();
-        var clock = new Stopwatch();
-        var frame = -1;
-        drive.Runtime.FrameStarting += () =>
-        {
-            if (frame < 0 && drive.Truck is null) return;
-            var turn = frame / TurnFrames % Turns.Length;
-            // Each frame is measured from its start to the next one's.
-            if (frame >= WarmUpFrames && frame % TurnFrames >= SettleFrames) ms[turn].Add(clock.Elapsed.TotalMilliseconds);
-            frame++;
-            if (frame % TurnFrames == 0) Apply(drive, Turns[frame / TurnFrames % Turns.Length]);
-            drive.Place(frame);
-            clock.Restart();
-        };
-        WindowHost.Run(drive.Runtime, new WindowOptions { Frames = drive.Route.Count + WarmUpFrames, WarmUpFrames = WarmUpFrames, VSync = false });
+        var ms = DriveInTurns.Run(drive, Turns.Length, turn => Apply(drive, Turns[turn]));
         var mean = ms.Select(m => m.Count > 0 ? m.Average() : double.NaN).ToArray();
         string AtResolution(int r)
         {
             var off = mean[r * Effects.Length];
-            var costs = Effects.Skip(1).Select((effect, i) => Invariant($"{effect.Name} {mean[r * Effects.Length + i + 1] - off:+0.00;-0.00} ms"));
-            return Invariant($"resolution {Resolutions[r]}: off {off:F2} ms ({1000 / off:F0} FPS), {string.Join(", ", costs)}");
+            var costs = Effects.Skip(1).Select((effect, i) => DriveInTurns.Invariant($"{effect.Name} {mean[r * Effects.Length + i + 1] - off:+0.00;-0.00} ms"));
+            return DriveInTurns.Invariant($"resolution {Resolutions[r]}: off {off:F2} ms ({1000 / off:F0} FPS), {string.Join(", ", costs)}");
         }
-        var graphics = drive.Runtime.Graphics;
-        return Invariant($"main post effects: {string.Join("; ", Resolutions.Select((_, r) => AtResolution(r)))}; {RenderBenchmark.Cores()}, {graphics.ScreenWidth} x {graphics.ScreenHeight}, High, Berlin to Leipzig at 25 m/s, in turns of {TurnFrames} frames ({ms.Sum(m => m.Count)} measured)");
+        return DriveInTurns.Invariant($"main post effects: {string.Join("; ", Resolutions.Select((_, r) => AtResolution(r)))}; {DriveInTurns.Conditions(drive, ms)}");
     }
 
     static void Apply(MainDrive drive, (float Resolution, bool Bloom, bool Grading) turn)
@@ -60,6 +36,4 @@ static class PostEffectsBenchmark
         graphics.SetRenderResolution((int)(graphics.ScreenWidth / turn.Resolution), (int)(graphics.ScreenHeight / turn.Resolution));
         (graphics.RenderSettings.Bloom, graphics.RenderSettings.ColorGrading) = (turn.Bloom, turn.Grading);
     }
-
-    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
