@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.UI;
+using Haulage.Game.Garage;
 using static Haulage.Game.Content.Main.PanelWidgets;
 using static Haulage.Game.Content.Main.UiLayout;
 
@@ -53,6 +54,10 @@ public static partial class MainUi
         UiFactory.Label(card, name, "", new Vector2(x, -14f), new Vector2(300f, 44f), 32f, TextAnchor.MiddleLeft).At(Left);
     }
 
-    static void GarageTab(Transform page) =>
+    static void GarageTab(Transform page)
+    {
         Note(page, "Text", "The dealership is not built yet: trucks, trailers, paint and accessories will be bought here.", Vector2.Zero, new Vector2(900f, 120f));
+        var list = UiFactory.Element(page, "Garage", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<TruckList>();
+        (list.Trucks, list.Trailers) = (Catalogue.Trucks(), Catalogue.Trailers());
+    }
 }
