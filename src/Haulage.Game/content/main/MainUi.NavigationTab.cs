@@ -1,14 +1,12 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.UI;
-using Haulage.Game.Garage;
 using static Haulage.Game.Content.Main.PanelWidgets;
 using static Haulage.Game.Content.Main.UiLayout;
 
 namespace Haulage.Game.Content.Main;
 
-// The navigation tab: the driver's profile (name, money, level with its ring) along the top, the job board below;
-// and the garage tab, where the dealership goes.
+// The navigation tab: the driver's profile (name, money, level with its ring) along the top, the job board below.
 public static partial class MainUi
 {
     static void NavigationTab(Transform page)
@@ -52,12 +50,5 @@ public static partial class MainUi
     {
         UiFactory.Label(card, caption, caption, new Vector2(x, 20f), new Vector2(300f, 30f), 20f, TextAnchor.MiddleLeft).At(Left).Color = Inactive;
         UiFactory.Label(card, name, "", new Vector2(x, -14f), new Vector2(300f, 44f), 32f, TextAnchor.MiddleLeft).At(Left);
-    }
-
-    static void GarageTab(Transform page)
-    {
-        Note(page, "Text", "The dealership is not built yet: trucks, trailers, paint and accessories will be bought here.", Vector2.Zero, new Vector2(900f, 120f));
-        var list = UiFactory.Element(page, "Garage", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<TruckList>();
-        (list.Trucks, list.Trailers) = (Catalogue.Trucks(), Catalogue.Trailers());
     }
 }
