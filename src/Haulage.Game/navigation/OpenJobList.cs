@@ -2,6 +2,7 @@ using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
 using Haulage.Game.Frontend;
+using Haulage.Game.Jobs;
 
 namespace Haulage.Game.Navigation;
 
@@ -34,9 +35,10 @@ public sealed class OpenJobList : Component
         this.SetActiveAt("UI/ShowJobList", false);
     }
 
-    /// <summary>Opens the pause panel on the job board and selects its first job.</summary>
+    /// <summary>Opens the pause panel on the job board, never blocked from the depot, and selects its first job.</summary>
     public void ShowList()
     {
+        if (this.FindAny(Panel + "Navigation")?.GetComponent<JobList>() is { } board) board.refreshedTime = 0;
         Press("UI/Pause");
         this.FindAny(Panel + "Header")?.GetComponent<MenuChange>()?.OnMenuChanged("Navigation");
         foreach (var tab in new[] { "Settings", "Controls", "Garage" }) this.SetActiveAt(Panel + tab, false);

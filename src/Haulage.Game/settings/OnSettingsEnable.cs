@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Frontend;
+using Haulage.Game.Jobs;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Settings;
@@ -25,6 +26,7 @@ public sealed class OnSettingsEnable : Component
         pause?.GetComponent<MenuEnable>()?.PanelEnabled();
         Select(controls, "Gear/", Prefs.Gear == "Auto" ? "Auto" : "Manual");
         FillSettings();
+        nav?.GetComponent<JobList>()?.SetCurrentJobMenu();
         StopWorld();
         FillProfile();
         SetAllTriggers(true);

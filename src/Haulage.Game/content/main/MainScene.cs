@@ -59,6 +59,8 @@ public static class MainScene
         sky.Camera = camera;
         // Free drive has no job board: the pause panel opens on its settings page.
         init.nav = ui.Find("SettingsPanel/Navigation")!.GameObject;
+        // A job ended (delivered or cancelled) turns the current-job panel back into the hint to find one.
+        (init.currenjob, init.joblist1) = (ui.Find("SettingsPanel/Navigation/Panel/CurrentJob")!.GameObject, ui.Find("SettingsPanel/Navigation/Panel/NoJob")!.GameObject);
         init.navbutton = ui.Find("SettingsPanel/Header/Navigation")!.GameObject.GetComponent<Button>();
         init.settingspanel = ui.Find("SettingsPanel/Settings")!.GameObject;
         yield return 1f;
