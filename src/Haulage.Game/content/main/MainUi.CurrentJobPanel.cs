@@ -18,7 +18,7 @@ public static partial class MainUi
         CardText(card, "Path", "", 14f, -42f, 392f, 40f, 30f);
         var trailer = UiFactory.Image(card, "Trailer", Vector2.Zero, new Vector2(170f, 100f), Placeholder);
         Place(trailer.RectTransform, TopLeft, new Vector2(14f, -92f));
-        foreach (var (name, caption, i) in new[] { ("Reward", "Reward", 0), ("Km", "Distance", 1), ("KMP", "Per km", 2), ("CargoDamage", "Cargo", 3) })
+        foreach (var (name, caption, i) in new[] { ("Reward", "Reward", 0), ("Km", "Distance", 1), ("KMP", "Per km", 2), ("CargoDamage", "Damage", 3) })
         {
             var row = UiFactory.Element(card, name, Vector2.Zero, new Vector2(220f, 26f));
             Place(row, TopLeft, new Vector2(196f, -92f - 26f * i));
