@@ -43,22 +43,7 @@ public sealed partial class JobList
             return;
         }
         var (to, from, km, reward) = (Prefs.Job.To, Prefs.Job.From, Prefs.Job.Km, Prefs.Job.Reward);
-        isDirectionCorrect = false;
-        Spline? route = null;
-        foreach (var spline in Routes())
-        {
-            var matches = spline.Name.Contains(to) && spline.Name.Contains(from);
-            spline.SetActive(matches);
-            if (!matches) continue;
-            route = spline.GetComponent<Spline>();
-            isDirectionCorrect = spline.Name.StartsWith(from, StringComparison.Ordinal);
-        }
-        MarkDestination(to);
-        if (sc is not null)
-        {
-            sc.Spline = route;
-            sc.FaceBackward = !isDirectionCorrect;
-        }
+        var route = ShowRouteUnderWay();
 
         var progress = Init.instance?._navYuzde ?? 0f;
         if (Widget<Slider>(CurrentJob + "/Perc") is { } bar) bar.SetValueWithoutNotify(progress);
@@ -77,6 +62,30 @@ public sealed partial class JobList
         SetText(CurrentJob + "/KMP/Value", "$ " + (km == 0 ? 0 : (int)(reward / km)));
         SetText(CurrentJob + "/Warn/Sure/Text", "Do you want to Cancel Job \r\nfor a penalty of " + TsTools.MoneyStr(reward / 5f) + "?");
         SetDashboardJob("To: " + to + ", " + TsTools.MoneyStr(reward));
+    }
+
+    /// <summary>The job under way's route spline and destination on the menu map, the tractor's follower on it.</summary>
+    Spline? ShowRouteUnderWay()
+    {
+        var (to, from) = (Prefs.Job.To, Prefs.Job.From);
+        isDirectionCorrect = false;
+        Spline? route = null;
+        // With several matches the last one is the route.
+        foreach (var spline in Routes())
+        {
+            var matches = spline.Name.Contains(to) && spline.Name.Contains(from);
+            spline.SetActive(matches);
+            if (!matches) continue;
+            route = spline.GetComponent<Spline>();
+            isDirectionCorrect = spline.Name.StartsWith(from, StringComparison.Ordinal);
+        }
+        MarkDestination(to);
+        if (sc is not null)
+        {
+            sc.Spline = route;
+            sc.FaceBackward = !isDirectionCorrect;
+        }
+        return route;
     }
 
     void ShowNoJob()

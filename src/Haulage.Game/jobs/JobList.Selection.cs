@@ -28,7 +28,7 @@ public sealed partial class JobList
         }
     }
 
-    /// <summary>No row chosen: nothing to accept, no route on the map.</summary>
+    /// <summary>No row chosen: nothing to accept, and the map back to the route of the job under way, if any.</summary>
     public void CancelSelection()
     {
         if (Widget<Button>(GetJobButton) is { } accept)
@@ -39,6 +39,7 @@ public sealed partial class JobList
         foreach (var route in Routes()) route.SetActive(false);
         ResetPins();
         HighlightRow(0);
+        if (Prefs.Job.JobID != 0) ShowRouteUnderWay();
     }
 
     /// <summary>Lights the row of <paramref name="JobID"/> only; 0 lights none.</summary>

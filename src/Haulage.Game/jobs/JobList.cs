@@ -79,6 +79,13 @@ public sealed partial class JobList : Component
 
     protected override void Start() => Invoke(nameof(Oncwe), 1f);
 
+    // The pause panel stops game time, so the delayed first list would come only after it closed: the first
+    // opening of the tab lists the jobs at once.
+    protected override void OnEnable()
+    {
+        if (canRefresh) SetList();
+    }
+
     void Oncwe() => SetList();
 
     /// <summary>The first job of the list with this identity; null when none has it.</summary>
