@@ -138,6 +138,8 @@ public class CurrentJobPanelTests : FreshStores
         var game = Start();
         Assert.NotNull(game.Init.trailerTransform);
         Assert.NotNull(game.Find("Areas/DeliverAreas/Munich/ParkSpot(Clone)"));
+        var marker = game.Get("Map/Cities/Berlin/BerlinRepair/Jobs");
+        marker.SetActive(false);
         OpenPanel(game);
         game.Ui.Click(CurrentJob + "Cancel");
         Assert.True(game.Get(CurrentJob + "Warn").ActiveSelf);
@@ -152,6 +154,7 @@ public class CurrentJobPanelTests : FreshStores
         Assert.False(game.Get(CurrentJob.TrimEnd('/')).ActiveSelf);
         Assert.Equal("", TextOf(game, "UI/DashBoard/BottomBg/CurrentJob"));
         Assert.Null(game.Init._navPath);
+        Assert.True(marker.ActiveSelf);
         game.Ui.Step();
         Assert.True(game.Init.trailerTransform!.IsDestroyed);
         Assert.Null(game.Find("Areas/DeliverAreas/Munich/ParkSpot(Clone)"));

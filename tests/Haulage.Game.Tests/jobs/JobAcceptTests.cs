@@ -50,9 +50,13 @@ public class JobAcceptTests : FreshStores
     public void The_refusal_for_a_trailer_not_owned_opens_the_garage_tab()
     {
         var board = Board.OpenAtDepot();
+        // The dealership's trailer list, as the garage tab has it, hidden behind its truck list.
+        new Haulage.Engine.GameObject("Trailers", board.Game.Get("UI/SettingsPanel/Garage").Transform).SetActive(false);
         board.Ask(board.List.jobs[0]);
         board.Click(Board.Warn + "/NotOk/Garage");
         Assert.True(board.Shown("UI/SettingsPanel/Garage"));
+        Assert.True(board.Shown("UI/SettingsPanel/Garage/Trailers"));
+        Assert.False(board.Shown(Board.Warn));
         Assert.False(board.Shown(Board.Nav.TrimEnd('/')));
         Assert.Equal(1f, board.Game.Get("UI/SettingsPanel/Header/Garage").GetComponent<Image>()!.Color.A);
     }
@@ -81,7 +85,7 @@ public class JobAcceptTests : FreshStores
         Assert.True((trailer.Transform.Position - board.Game.Get("Areas/SpawnPoints/Berlin/TrailerSpawn").Transform.Position).Length() < 0.5f);
         Assert.NotNull(board.Game.Init._navPath);
         Assert.NotNull(board.Game.Find("Areas/DeliverAreas/" + job.To + "/ParkSpot(Clone)"));
-        Assert.False(board.Shown("Map/Cities/Berlin/BerlinRepair/Jobs"));
+        Assert.False(board.Game.Get("Map/Cities/Berlin/BerlinRepair/Jobs").ActiveSelf);
 
         Assert.True(board.Shown(Board.CurrentJob.TrimEnd('/')));
         Assert.False(board.Shown(Board.NoJob));
