@@ -14,8 +14,8 @@ public static partial class MainUi
     static void CurrentJobPanel(Transform panel, JobList board)
     {
         var card = JobCard(panel, "CurrentJob").Transform;
-        CardText(card, "Title", "Job under way", 14f, -10f, 380f, 30f, 22f).Color = Inactive;
-        CardText(card, "Path", "", 14f, -42f, 392f, 40f, 30f);
+        TopLeftText(card, "Title", "Job under way", 14f, -10f, 380f, 30f, 22f).Color = Inactive;
+        TopLeftText(card, "Path", "", 14f, -42f, 392f, 40f, 30f);
         var trailer = UiFactory.Image(card, "Trailer", Vector2.Zero, new Vector2(170f, 100f), Placeholder);
         Place(trailer.RectTransform, TopLeft, new Vector2(14f, -92f));
         foreach (var (name, caption, i) in new[] { ("Reward", "Reward", 0), ("Km", "Distance", 1), ("KMP", "Per km", 2), ("CargoDamage", "Damage", 3) })
@@ -29,7 +29,7 @@ public static partial class MainUi
             Place(value.RectTransform, Left, new Vector2(90f, 0f));
         }
 
-        CardText(card, "Covered", "Route", 14f, -206f, 380f, 26f, 18f).Color = Inactive;
+        TopLeftText(card, "Covered", "Route", 14f, -206f, 380f, 26f, 18f).Color = Inactive;
         var progress = UiFactory.Slider(card, "Perc", Vector2.Zero, new Vector2(392f, 44f), 0f, 100f);
         Place(progress.GetComponent<RectTransform>()!, TopLeft, new Vector2(14f, -234f));
         progress.Interactable = false;
@@ -52,7 +52,8 @@ public static partial class MainUi
         card.GameObject.SetActive(false);
     }
 
-    static Text CardText(Transform card, string name, string text, float x, float y, float width, float height, float size)
+    /// <summary>A left-aligned text with its top-left corner at (x, y) from its parent's top-left corner, y up.</summary>
+    static Text TopLeftText(Transform card, string name, string text, float x, float y, float width, float height, float size)
     {
         var label = UiFactory.Label(card, name, text, Vector2.Zero, new Vector2(width, height), size, TextAnchor.MiddleLeft);
         Place(label.RectTransform, TopLeft, new Vector2(x, y));

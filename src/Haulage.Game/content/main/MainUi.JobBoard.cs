@@ -73,7 +73,7 @@ public static partial class MainUi
         Place(trailer.RectTransform, Left, new Vector2(14f, 0f));
         var header = RowBox(r, "Header", 220f, -12f, 300f, 40f);
         UiFactory.Label(header, "Text", "", Vector2.Zero, Vector2.Zero, 30f, TextAnchor.MiddleLeft).Filling();
-        RowText(r, "Rating", 220f, -50f, 300f, 26f, 20f).Color = Inactive;
+        TopLeftText(r, "Rating", "", 220f, -50f, 300f, 26f, 20f).Color = Inactive;
         RowValue(r, "Reward", "Reward", 220f);
         RowValue(r, "Distance", "Distance", 370f);
         RowValue(r, "Load", "Load", 500f);
@@ -112,13 +112,6 @@ public static partial class MainUi
         var box = UiFactory.Element(row, name, Vector2.Zero, new Vector2(width, height));
         Place(box, TopLeft, new Vector2(x, y));
         return box.Transform;
-    }
-
-    static Text RowText(Transform row, string name, float x, float y, float width, float height, float size)
-    {
-        var text = UiFactory.Label(row, name, "", Vector2.Zero, new Vector2(width, height), size, TextAnchor.MiddleLeft);
-        Place(text.RectTransform, TopLeft, new Vector2(x, y));
-        return text;
     }
 
     /// <summary>"Warn" over the list: "Sure" asks to confirm a job, "NotOk" tells why it is refused and what to do.</summary>
