@@ -105,6 +105,21 @@ public class JobAcceptTests : FreshStores
     }
 
     [Fact]
+    public void A_job_taken_straight_away_skips_the_confirmation_and_shows_what_follows()
+    {
+        Prefs.SetTruckBought("CurtainSide");
+        Prefs.SetTruckBought("Container");
+        var board = Board.OpenAtDepot();
+        var next = new Haulage.Engine.GameObject("Continue", board.Game.Get("UI").Transform);
+        next.SetActive(false);
+        board.List.Contiue_tue = next;
+        board.List.Level_(3);
+        Assert.False(board.Shown(Board.Warn));
+        Assert.Equal((3, board.List.jobs[2].To), (Prefs.Job.JobID, Prefs.Job.To));
+        Assert.True(next.ActiveSelf);
+    }
+
+    [Fact]
     public void An_advert_watched_unlocks_the_refused_job_once_with_its_trailer_and_nothing_is_stored_of_it()
     {
         var board = Board.OpenAtDepot();
