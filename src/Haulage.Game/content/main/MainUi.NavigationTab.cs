@@ -44,6 +44,7 @@ public static partial class MainUi
         var rect = job1.GetComponent<RectTransform>()!;
         (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0f, 1f), new Vector2(1f, 1f));
         job1.GameObject.SetActive(false);
+        CompanyTab(page);
     }
 
     static void ProfileValue(Transform card, string caption, string name, float x)
