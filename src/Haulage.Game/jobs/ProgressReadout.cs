@@ -23,7 +23,6 @@ public sealed class ProgressReadout : Component
     /// <summary>Filled by the share of the level's experience gathered (a ring or a bar).</summary>
     public Image? fill;
 
-    StoreSet? _seenStores;
     long _seenChanges = -1;
     (float Money, int Level, int Xp)? _shown;
 
@@ -36,19 +35,13 @@ public sealed class ProgressReadout : Component
 
     protected override void Update()
     {
-        // Another set is another saved game (a test's fresh stores): its count says nothing about the last one.
-        var stores = StoreSet.Current;
-        if (stores is null) return;
-        var changes = ObscuredStore.Changes;
-        if (ReferenceEquals(stores, _seenStores) && changes == _seenChanges) return;
-        Show();
+        if (ObscuredStore.Changes != _seenChanges) Show();
     }
 
     /// <summary>Reads the saved progress now and shows what changed of it.</summary>
     public void Show()
     {
-        if (StoreSet.Current is not { } stores) return;
-        (_seenStores, _seenChanges) = (stores, ObscuredStore.Changes);
+        _seenChanges = ObscuredStore.Changes;
         var now = (Prefs.Money, Prefs.Level, Prefs.Xp);
         if (_shown == now) return;
         _shown = now;
