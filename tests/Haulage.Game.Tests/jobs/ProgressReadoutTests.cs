@@ -71,6 +71,14 @@ public class ProgressReadoutTests : FreshStores
     }
 
     [Fact]
+    public void A_press_on_the_block_reaches_the_look_around_area_under_it()
+    {
+        var game = PausePanelTests.Start();
+        foreach (var part in new[] { Hud, Hud + "/Money", Hud + "/Bar" })
+            Assert.Equal(game.Get("UI/OrBitArea"), game.Runtime.UI.Raycast(game.Ui.PointOf(part))?.GameObject);
+    }
+
+    [Fact]
     public void The_profile_card_follows_a_change_while_shown_and_is_filled_again_when_its_tab_comes_back()
     {
         using var culture = new CultureScope("en-US");
