@@ -19,7 +19,7 @@ public sealed class CompanyStats : Component
 
     protected override void OnEnable() => Fill();
 
-    public void Fill()
+    void Fill()
     {
         var number = CultureInfo.InvariantCulture;
         SetText("Content/Name", Prefs.Player);

@@ -80,6 +80,17 @@ public sealed class CompanyStatsTests(SharedMainGame shared) : IClassFixture<Sha
         Assert.Equal("Lvl 3", TextOf("Lvl"));
     }
 
+    [Fact]
+    public void A_page_left_open_is_filled_again_when_the_pause_panel_opens_on_it()
+    {
+        ShowPage();
+        Game.Ui.Click(Panel + "/Close");
+        Prefs.CompetedJobs = 3;
+        Game.Ui.Click("UI/Pause");
+        Assert.True(Game.Get(Company).ActiveInHierarchy);
+        Assert.Equal("3", TextOf("Vals/JobsVal"));
+    }
+
     public void Dispose()
     {
         Game.Get(Company).SetActive(false);
