@@ -37,5 +37,6 @@ static class Benchmarks
         ("main city", false, MainBenchmark.City),
         ("world build", false, MainBenchmark.World),
         ("route", false, RouteBenchmark.Run),
+        ("progress", false, ProgressBenchmark.Run),
     ];
 }

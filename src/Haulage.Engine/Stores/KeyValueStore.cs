@@ -22,11 +22,18 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
     Snapshot? _queued;
     string? _writeFailure;
     long _writes;
+    long _changes;
 
     public string Path { get; } = System.IO.Path.Combine(directory, fileName);
 
     /// <summary>Completed file writes, for tests that check writes are grouped.</summary>
     public long Writes => Interlocked.Read(ref _writes);
+
+    /// <summary>
+    /// How many times the values have changed. Read without the gate: a reader that keeps the count it saw
+    /// learns from one read whether anything is worth looking up again.
+    /// </summary>
+    public long Changes => Interlocked.Read(ref _changes);
 
     public T Get<T>(string key, T fallback)
     {
@@ -41,6 +48,7 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
             // A game that stores a value every frame should not cost a disk write per frame when it stays the same.
             if (Values.TryGetValue(key, out var held) && SameValue(held, value)) return;
             Values[key] = value;
+            Interlocked.Increment(ref _changes);
             MarkDirty();
         }
     }
@@ -57,6 +65,7 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
             ObjectDisposedException.ThrowIf(_closed, this);
             if (Values.Count == 0) return;
             Values.Clear();
+            Interlocked.Increment(ref _changes);
             MarkDirty();
         }
     }
@@ -66,7 +75,9 @@ internal sealed class KeyValueStore(object gate, string fileName, bool obscured,
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(_closed, this);
-            if (Values.Remove(key)) MarkDirty();
+            if (!Values.Remove(key)) return;
+            Interlocked.Increment(ref _changes);
+            MarkDirty();
         }
     }
 

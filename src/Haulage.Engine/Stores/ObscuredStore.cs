@@ -25,4 +25,7 @@ public static class ObscuredStore
     public static void SetQuaternion(string key, Quaternion value) => Store.Set(key, value);
     public static bool HasKey(string key) => Store.Has(key);
     public static void DeleteKey(string key) => Store.Delete(key);
+
+    /// <summary>Rises with every change of a value; the same count means nothing changed since it was read.</summary>
+    public static long Changes => Store.Changes;
 }

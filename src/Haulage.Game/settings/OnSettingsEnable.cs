@@ -69,12 +69,11 @@ public sealed class OnSettingsEnable : Component
         Runtime.Time.FixedDeltaTime = 0f;
     }
 
+    // The card's money, level and ring follow the saved game by themselves; written here too for a card not shown yet.
     void FillProfile()
     {
-        SetText("Panel/Profile/Panel/Balance", TsTools.MoneyStr(Prefs.Money));
-        SetText("Panel/Profile/Panel/Experience", Prefs.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Widget<ProgressReadout>(nav, "Panel/Profile/Panel")?.Show();
         SetText("Panel/Header/Name", Prefs.Player);
-        if (Widget<Image>(nav, "Panel/Profile/Panel/Logo/Ring") is { } ring) ring.FillAmount = (float)Prefs.Xp / Prefs.XpToLevelUp;
     }
 
     void SetText(string path, string value)

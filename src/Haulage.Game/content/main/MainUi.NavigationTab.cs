@@ -29,14 +29,12 @@ public static partial class MainUi
         var switches = UiFactory.Element(page, "Switch", Vector2.Zero, Vector2.Zero);
         Span(switches, TopLeft, Vector2.One, new Vector2(NavRightFrom, -NavTop - 48f), new Vector2(-24f, -NavTop));
         var jobs = JobBoard(page, board);
-        var company = UiFactory.Element(page, "Company", Vector2.Zero, Vector2.Zero);
-        Span(company, Vector2.Zero, Vector2.One, new Vector2(NavRightFrom, 16f), new Vector2(-24f, -NavTop - 56f));
-        company.GameObject.SetActive(false);
+        var company = CompanyTab(page);
         SwitchButton(switches.Transform, "Jobs", "Job board", 0f).OnClick.AddListener(board.SetList);
         SwitchButton(switches.Transform, "Company", "Company", 250f).OnClick.AddListener(() =>
         {
             jobs.SetActive(false);
-            company.GameObject.SetActive(true);
+            company.SetActive(true);
         });
     }
 
