@@ -16,7 +16,7 @@ public sealed class CataloguePhotos : Component
 {
     /// <summary>The catalogue whose entries get their pictures.</summary>
     public TruckList? list;
-    public int width = 384, height = 216;
+    public int width = 512, height = 288;
     /// <summary>The studio's place: far below the ground, so no view of the world sees it and it sees nothing of the world.</summary>
     public static readonly Vector3 StudioPlace = new(0f, -5000f, 0f);
 
@@ -107,7 +107,8 @@ public sealed class CataloguePhotos : Component
     static void Frame(Camera camera, BoundingBox bounds)
     {
         var radius = bounds.Size.Length() / 2f;
-        var distance = radius / MathF.Sin(FieldOfView * MathF.PI / 360f);
+        // The sphere round the box is loose for a truck's shape: seven tenths of its distance still shows the whole model.
+        var distance = 0.7f * radius / MathF.Sin(FieldOfView * MathF.PI / 360f);
         camera.Transform.Position = bounds.Center + ViewFrom * distance;
         camera.Transform.LookAt(bounds.Center);
         camera.NearClip = MathF.Max(0.1f, distance - radius * 1.5f);
