@@ -107,8 +107,8 @@ public sealed class CataloguePhotos : Component
     static void Frame(Camera camera, BoundingBox bounds)
     {
         var radius = bounds.Size.Length() / 2f;
-        // The sphere round the box is loose for a truck's shape: seven tenths of its distance still shows the whole model.
-        var distance = 0.7f * radius / MathF.Sin(FieldOfView * MathF.PI / 360f);
+        // The sphere round the box is loose for a truck's shape: three quarters of its distance still shows the whole model.
+        var distance = 0.75f * radius / MathF.Sin(FieldOfView * MathF.PI / 360f);
         camera.Transform.Position = bounds.Center + ViewFrom * distance;
         camera.Transform.LookAt(bounds.Center);
         camera.NearClip = MathF.Max(0.1f, distance - radius * 1.5f);

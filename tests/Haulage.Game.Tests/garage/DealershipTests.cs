@@ -183,4 +183,28 @@ public class DealershipTests : FreshStores
         Assert.True(dealer.Shown(Dealer.Trucks));
         Assert.False(dealer.Shown(Dealer.Trailers));
     }
+
+    [Fact]
+    public void Reopened_on_the_trailer_page_after_a_level_up_the_panel_shows_that_page_with_the_new_locks()
+    {
+        var dealer = Dealer.Open();
+        dealer.Click("UI/SettingsPanel/Garage/Menu/ShowTrailers");
+        dealer.Click("UI/SettingsPanel/Close");
+        Prefs.Level = 2;
+        dealer.Click("UI/Pause");
+
+        Assert.True(dealer.Shown(Dealer.Trailers));
+        Assert.False(dealer.Shown(Dealer.Trucks));
+        Assert.False(dealer.Shown(Dealer.TrailerRows + "/FoodTank/Lvl"));
+        Assert.Equal(1, dealer.ButtonOf(Dealer.TrailerRows + "/FoodTank").OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_truck_list_to_its_last_rows()
+    {
+        var dealer = Dealer.Open();
+        var content = dealer.Game.Get(Dealer.TruckRows).GetComponent<RectTransform>()!;
+        dealer.Game.Ui.Scroll(Dealer.Trucks + "/ScrollView", -10f);
+        Assert.True(content.AnchoredPosition.Y > 100f, $"the list stands at {content.AnchoredPosition.Y}");
+    }
 }
