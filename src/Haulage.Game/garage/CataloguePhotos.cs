@@ -72,6 +72,7 @@ public sealed class CataloguePhotos : Component
             }
         }
         camera.Enabled = false;
+        if (Transform.Find("Lamp")?.GameObject.GetComponent<Light>() is { } lamp) lamp.Enabled = false;
         done = true;
     }
 

@@ -7,12 +7,12 @@ namespace Haulage.Game.Garage;
 public sealed partial class TruckList
 {
     /// <summary>Buys the truck <paramref name="name"/>; not <paramref name="isSure"/>, it asks for confirmation first.</summary>
-    public void Buy(string name, bool isSure) => Sell(name, isSure, "truck");
+    public void Buy(string name, bool isSure) => Sell(name, isSure, truck: true);
 
     /// <summary>Buys the trailer <paramref name="name"/>; the trailers' rows call it not sure.</summary>
-    public void BuyTrailer(string name, bool isSure) => Sell(name, isSure, "trailer");
+    public void BuyTrailer(string name, bool isSure) => Sell(name, isSure, truck: false);
 
-    void Sell(string name, bool isSure, string kind)
+    void Sell(string name, bool isSure, bool truck)
     {
         if (GetTruckByName(name) is not { } item || Sibling("Buy") is not { } dialog) return;
         var money = Prefs.Money;
@@ -29,11 +29,11 @@ public sealed partial class TruckList
         {
             needMoney?.SetActive(false);
             sure?.SetActive(true);
-            SetText(dialog, "Sure/Text", $"Do you want to buy this {kind} for {TsTools.MoneyStr(item.Price)} ?");
+            SetText(dialog, "Sure/Text", $"Do you want to buy this {(truck ? "truck" : "trailer")} for {TsTools.MoneyStr(item.Price)} ?");
             if (dialog.Transform.Find("Sure/Yes")?.GameObject.GetComponent<Button>() is { } yes)
             {
                 yes.OnClick.RemoveAllListeners();
-                yes.OnClick.AddListener(() => Sell(name, true, kind));
+                yes.OnClick.AddListener(() => Sell(name, true, truck));
             }
             return;
         }
@@ -42,7 +42,7 @@ public sealed partial class TruckList
         Prefs.MoneySpent += item.Price;
         Prefs.SetTruckBought(name);
         dialog.SetActive(false);
-        if (kind == "truck") TruckSold(name);
+        if (truck) TruckSold(name);
         else TrailerSold(name);
         if (this.FindAny("UI/SettingsPanel/Navigation/Panel/Profile/Panel/Balance")?.GetComponent<Text>() is { } balance)
             balance.Value = TsTools.MoneyStr(Prefs.Money);

@@ -24,6 +24,7 @@ public class CataloguePhotosTests : FreshStores
         var studio = photos.Transform;
         Assert.Equal(new[] { "Camera", "Lamp" }, studio.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.Name).Order());
         Assert.False(studio.Find("Camera")!.GameObject.GetComponent<Camera>()!.Enabled);
+        Assert.False(studio.Find("Lamp")!.GameObject.GetComponent<Light>()!.Enabled);
         // No view of the world reaches it.
         var reach = dealer.Game.Runtime.Graphics.RenderSettings.DrawDistance;
         Assert.True(Vector3.Distance(studio.Position, dealer.Game.Truck.Transform.Position) > 2 * reach);
