@@ -12,6 +12,8 @@ namespace Haulage.Game.Garage;
 // (camera, controls, cab buttons, gauges, wipers, the job's trailer) follows the new one.
 public sealed partial class TruckList
 {
+    const string Untagged = "Untagged";
+
     /// <summary>Makes the owned truck <paramref name="name"/> the driven one, in place; refused while a trailer is coupled.</summary>
     public void Drive(string name)
     {
@@ -37,6 +39,9 @@ public sealed partial class TruckList
 
         old.Transform.Find("TrafficSpawner")?.SetParent(parent.Transform, worldPositionStays: true);
         var (position, rotation) = (old.Transform.Position, old.Transform.Rotation);
+        // No longer the player's: the streaming, city and tunnel volumes it leaves as it goes must not take the
+        // leaving for the player's, or they would put the world to sleep under the new truck.
+        foreach (var part in old.SelfAndDescendants()) part.Tag = Untagged;
         // Hidden now, so that everything bound below finds the new truck and not the one on its way out.
         old.SetActive(false);
         Destroy(old);

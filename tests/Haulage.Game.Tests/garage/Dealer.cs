@@ -22,9 +22,10 @@ sealed class Dealer
     Dealer(MainGame game) => Game = game;
 
     /// <summary>The scene started from the stores as they are, run until the engine runs, then the garage tab opened.</summary>
-    public static Dealer Open()
+    /// <param name="gameWorld">On the game's own world with its streamed sections, not the small one.</param>
+    public static Dealer Open(bool gameWorld = false)
     {
-        var game = MainGame.Start(world: SmallWorld.Layout);
+        var game = MainGame.Start(world: gameWorld ? null : SmallWorld.Layout);
         game.Ui.Run(2.5f);
         var dealer = new Dealer(game);
         dealer.OpenTab();

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Game.Driving;
 using Haulage.Game.Garage;
+using Haulage.Game.Navigation;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Saved;
 
@@ -12,11 +13,11 @@ namespace Haulage.Game.Tests.Garage;
 [Collection("Stores")]
 public class TruckSwapTests : FreshStores
 {
-    static Dealer OwningDaf()
+    static Dealer OwningDaf(bool gameWorld = false)
     {
         Prefs.Level = 3;
         Prefs.SetTruckBought("Daf");
-        return Dealer.Open();
+        return Dealer.Open(gameWorld);
     }
 
     static void DriveDaf(Dealer dealer)
@@ -73,6 +74,23 @@ public class TruckSwapTests : FreshStores
         var start = dealer.Game.Truck.Transform.Position;
         dealer.Game.Ui.Hold("UI/Controls/Gas", 4f);
         Assert.True(Vector3.Distance(start, dealer.Game.Truck.Transform.Position) > 2f);
+    }
+
+    // The truck on its way out leaves the streaming volumes after the new one entered them.
+    [Fact]
+    public void The_streamed_world_stays_awake_under_the_new_truck()
+    {
+        var dealer = OwningDaf(gameWorld: true);
+        var height = dealer.Game.Truck.Transform.Position.Y;
+        DriveDaf(dealer);
+        dealer.Click("UI/SettingsPanel/Close");
+        dealer.Game.Ui.Run(3f);
+
+        Assert.True(MathF.Abs(dealer.Game.Truck.Transform.Position.Y - height) < 0.5f, $"the truck went from {height} m to {dealer.Game.Truck.Transform.Position.Y} m");
+        var around = dealer.Game.Runtime.FindObjectsOfType<LoadMap>().Where(v => v.isins).ToList();
+        Assert.NotEmpty(around);
+        Assert.All(around, v => Assert.True(v.Section()!.ActiveSelf, $"{v.Name} is entered but its section sleeps"));
+        Assert.Equal("Berlin", Prefs.CurrentCity);
     }
 
     [Fact]
