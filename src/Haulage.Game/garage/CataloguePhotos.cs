@@ -73,6 +73,8 @@ public sealed class CataloguePhotos : Component
         }
         camera.Enabled = false;
         if (Transform.Find("Lamp")?.GameObject.GetComponent<Light>() is { } lamp) lamp.Enabled = false;
+        // Rows built before the last picture was taken get theirs when the list shows next.
+        if (list is not null) list.isListSet = false;
         done = true;
     }
 

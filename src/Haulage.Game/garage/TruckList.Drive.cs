@@ -1,5 +1,4 @@
 using Haulage.Engine;
-using Haulage.Engine.Rendering;
 using Haulage.Engine.UI;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;

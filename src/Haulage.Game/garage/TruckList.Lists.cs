@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haulage.Engine;
-using Haulage.Engine.Rendering;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
 

@@ -50,4 +50,17 @@ public class CataloguePhotosTests : FreshStores
         Assert.True(drawn > 20);
         Assert.True(VisualCopy.Bounds(copy) is { } box && box.Size.Y > 2f);
     }
+
+    [Fact]
+    public void A_list_shown_before_the_pictures_were_taken_shows_them_the_next_time()
+    {
+        var game = Content.Main.MainGame.Start(world: Content.World.SmallWorld.Layout);
+        var list = game.Get(Dealer.Trucks).GetComponent<TruckList>()!;
+        list.SetList();
+        Assert.Null(game.Get(Dealer.TruckRows + "/Daf/Truck").GetComponent<Haulage.Engine.UI.Image>()!.Sprite);
+        game.Ui.Run(1f);
+        list.SetList();
+        game.Ui.Step();
+        Assert.NotNull(game.Get(Dealer.TruckRows + "/Daf/Truck").GetComponent<Haulage.Engine.UI.Image>()!.Sprite);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Driving;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Game.Driving;
 using Haulage.Game.Garage;
