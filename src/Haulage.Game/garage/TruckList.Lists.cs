@@ -24,6 +24,7 @@ public sealed partial class TruckList
     public void SetList()
     {
         GameObject.SetActive(true);
+        MarkSwitch(trailers: false);
         if (Content(TruckContent) is { } trucks) trucks.AnchoredPosition = Vector2.Zero;
         var level = Prefs.Level;
         if (isListSet && level == lastLevel) return;
@@ -42,7 +43,15 @@ public sealed partial class TruckList
         SetList();
         Close();
         Sibling("Trailers")?.SetActive(true);
+        MarkSwitch(trailers: true);
         if (Content(TrailerContent) is { } trailers) trailers.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Lights the switch button ("Menu/ShowTrucks", "Menu/ShowTrailers") of the list shown.</summary>
+    void MarkSwitch(bool trailers)
+    {
+        if (Sibling("Menu/ShowTrucks")?.GetComponent<Image>() is { } trucksButton) trucksButton.Color = trailers ? UiFactory.WidgetColor : UiFactory.AccentColor;
+        if (Sibling("Menu/ShowTrailers")?.GetComponent<Image>() is { } trailersButton) trailersButton.Color = trailers ? UiFactory.AccentColor : UiFactory.WidgetColor;
     }
 
     /// <summary>Shows the truck list in the trailer list's place.</summary>
@@ -170,6 +179,6 @@ public sealed partial class TruckList
         ? Transform.Parent?.Find(path)?.GameObject.GetComponent<RectTransform>()
         : Transform.Find(path)?.GameObject.GetComponent<RectTransform>();
 
-    /// <summary>An object beside this one under the garage tab ("Trailers", "Buy", "Warn").</summary>
+    /// <summary>An object beside this one under the garage tab ("Trailers", "Buy", "Warn", "Menu/…").</summary>
     GameObject? Sibling(string name) => Transform.Parent?.Find(name)?.GameObject;
 }

@@ -176,13 +176,19 @@ public class DealershipTests : FreshStores
         var dealer = Dealer.Open();
         Assert.True(dealer.Shown(Dealer.Trucks));
         Assert.False(dealer.Shown(Dealer.Trailers));
+        Assert.Equal(UiFactory.AccentColor, SwitchColour(dealer, "ShowTrucks"));
         dealer.Click("UI/SettingsPanel/Garage/Menu/ShowTrailers");
         Assert.True(dealer.Shown(Dealer.Trailers));
         Assert.False(dealer.Shown(Dealer.Trucks));
+        Assert.Equal(UiFactory.AccentColor, SwitchColour(dealer, "ShowTrailers"));
+        Assert.Equal(UiFactory.WidgetColor, SwitchColour(dealer, "ShowTrucks"));
         dealer.Click("UI/SettingsPanel/Garage/Menu/ShowTrucks");
         Assert.True(dealer.Shown(Dealer.Trucks));
         Assert.False(dealer.Shown(Dealer.Trailers));
+        Assert.Equal(UiFactory.WidgetColor, SwitchColour(dealer, "ShowTrailers"));
     }
+
+    static Color SwitchColour(Dealer dealer, string button) => dealer.Game.Get("UI/SettingsPanel/Garage/Menu/" + button).GetComponent<Image>()!.Color;
 
     [Fact]
     public void Reopened_on_the_trailer_page_after_a_level_up_the_panel_shows_that_page_with_the_new_locks()
