@@ -22,6 +22,8 @@ static class Benchmarks
         ("main shadows", true, ShadowBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),
         ("main post effects", true, PostEffectsBenchmark.Run),
+        ("garage pictures", true, GarageBenchmark.Pictures),
+        ("garage swap", true, GarageBenchmark.Swap),
         ("render firstlight", true, () => RenderBenchmark.Run("firstlight")),
         ("render field", true, () => RenderBenchmark.Run("field")),
         ("render gallery", true, () => RenderBenchmark.Run("gallery")),

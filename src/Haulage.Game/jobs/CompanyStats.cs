@@ -1,6 +1,7 @@
 using System.Globalization;
 using Haulage.Engine;
 using Haulage.Engine.UI;
+using Haulage.Game.Garage;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Jobs;
@@ -23,8 +24,8 @@ public sealed class CompanyStats : Component
     {
         var number = CultureInfo.InvariantCulture;
         SetText("Content/Name", Prefs.Player);
-        SetText("Content/Vals/TrucksVal", Owned(Trucks, Prefs.CurrentTruck) + "/" + Trucks.Length.ToString(number));
-        SetText("Content/Vals/TrailersVal", Owned(Trailers, drivenTruck: null) + "/" + Trailers.Length.ToString(number));
+        SetText("Content/Vals/TrucksVal", Owned(Trucks) + "/" + Trucks.Length.ToString(number));
+        SetText("Content/Vals/TrailersVal", Owned(Trailers) + "/" + Trailers.Length.ToString(number));
         SetText("Content/Vals/JobsVal", Prefs.CompetedJobs.ToString(number));
         SetText("Content/Vals/MoneyEarnedVal", TsTools.MoneyStr(Prefs.MoneyEarnt));
         SetText("Content/Vals/MoneySpentVal", TsTools.MoneyStr(Prefs.MoneySpent));
@@ -33,9 +34,8 @@ public sealed class CompanyStats : Component
         SetText("Content/Lvl", "Lvl " + Prefs.Level.ToString(number));
     }
 
-    // The truck being driven is the company's even without a bought flag: a new player's first truck has none.
-    static string Owned(string[] names, string? drivenTruck) =>
-        names.Count(name => name == drivenTruck || Prefs.GetTruckBought(name)).ToString(CultureInfo.InvariantCulture);
+    // Owned as the garage counts it: the first truck is the company's without a bought flag.
+    static string Owned(string[] names) => names.Count(TruckList.Owned).ToString(CultureInfo.InvariantCulture);
 
     void SetText(string path, string value)
     {

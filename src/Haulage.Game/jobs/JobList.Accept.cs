@@ -2,6 +2,7 @@ using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Garage;
 using Haulage.Game.Saved;
 using Haulage.Packages.Sky;
 
@@ -136,6 +137,6 @@ public sealed partial class JobList
         SetActive("Jobs/Warn", false);
         foreach (var tab in PanelTabs) this.SetActiveAt(Settings + tab, tab == "Garage");
         this.FindAny(Settings + "Header")?.GetComponent<MenuChange>()?.OnMenuChanged("Garage");
-        this.SetActiveAt(Settings + "Garage/Trailers", true);
+        this.FindAny(Settings + "Garage/Garage")?.GetComponent<TruckList>()?.ShowTrailers();
     }
 }

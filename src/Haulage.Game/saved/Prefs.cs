@@ -31,8 +31,11 @@ public static partial class Prefs
 
     public static float MoneySpent { get => ObscuredStore.GetFloat("srfask34k2x"); set => ObscuredStore.SetFloat("srfask34k2x", value); }
 
+    /// <summary>The truck every player starts with, and owns without buying it.</summary>
+    public const string DefaultTruck = "Renault";
+
     /// <summary>The driven truck's catalogue name, also its resource name under "Truck/"; the per-truck keys end with it.</summary>
-    public static string CurrentTruck { get => ObscuredStore.GetString("csad2334lkkdnfnns2", "Renault"); set => ObscuredStore.SetString("csad2334lkkdnfnns2", value); }
+    public static string CurrentTruck { get => ObscuredStore.GetString("csad2334lkkdnfnns2", DefaultTruck); set => ObscuredStore.SetString("csad2334lkkdnfnns2", value); }
 
     /// <summary>Name of a <see cref="Custom.Cities"/> value, or "" before the truck entered any city.</summary>
     public static string CurrentCity { get => ObscuredStore.GetString("knyasad3kkkg"); set => ObscuredStore.SetString("knyasad3kkkg", value); }

@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Frontend;
+using Haulage.Game.Garage;
 using Haulage.Game.Jobs;
 using Haulage.Game.Saved;
 
@@ -27,9 +28,11 @@ public sealed class OnSettingsEnable : Component
         Select(controls, "Gear/", Prefs.Gear == "Auto" ? "Auto" : "Manual");
         FillSettings();
         nav?.GetComponent<JobList>()?.SetCurrentJobMenu();
+        Dealership()?.SetNavTruck(Prefs.CurrentTruck);
         StopWorld();
         FillProfile();
         SetAllTriggers(true);
+        if (garage is { ActiveSelf: true }) Dealership()?.Refresh();
         this.SetActiveAt("UI/Transition", false);
     }
 
@@ -80,6 +83,8 @@ public sealed class OnSettingsEnable : Component
     {
         if (Widget<Text>(nav, path) is { } text) text.Value = value;
     }
+
+    TruckList? Dealership() => Widget<TruckList>(garage, "Garage");
 
     static void Select(GameObject? page, string prefix, string value)
     {

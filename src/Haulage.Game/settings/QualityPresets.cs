@@ -63,7 +63,8 @@ public static class QualityPresets
         foreach (var child in body.Children) SetShader(child, shader);
     }
 
-    static void TruckMaterials(Transform truck, bool low)
+    /// <summary>The cab and body of <paramref name="truck"/> in the preset's paint shader, their highlights off in Low; also for a truck swapped in.</summary>
+    public static void TruckMaterials(Transform truck, bool low)
     {
         foreach (var part in new[] { "Chassis/Body", "Chassis/Head" })
         {

@@ -28,10 +28,10 @@ public sealed class CompanyStatsTests(SharedMainGame shared) : IClassFixture<Sha
 
     public static TheoryData<string, string[], string, string> Owned => new()
     {
-        // The truck being driven belongs to the company without a bought flag.
+        // The first truck belongs to the company without a bought flag, also while another one is driven.
         { "Renault", [], "1/7", "0/12" },
         { "Renault", ["Renault", "Daf", "Iveco", "Volvo", "Ford", "Mercedes", "Scania"], "7/7", "0/12" },
-        { "Daf", ["Renault"], "2/7", "0/12" },
+        { "Daf", ["Daf"], "2/7", "0/12" },
         // Names out of the lists count for nothing: the refrigerated trailer's flag carries a trailing space.
         { "Renault", ["Refrigerated", "Tanker", "renault"], "1/7", "0/12" },
         { "Renault", ["Refrigerated ", "CurtainSide"], "1/7", "2/12" },

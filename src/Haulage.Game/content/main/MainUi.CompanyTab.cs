@@ -8,7 +8,7 @@ using static Haulage.Game.Content.Main.UiLayout;
 namespace Haulage.Game.Content.Main;
 
 // The company page "Company" of the navigation tab, in the right column where the board shows otherwise (the two take
-// the page take turns), and the profile card following the saved progress while it is shown.
+// turns), and the profile card following the saved progress while it is shown.
 public static partial class MainUi
 {
     static readonly (string Caption, string Value)[] CompanyFigures =

@@ -12,7 +12,7 @@ namespace Haulage.Game.Content.Main;
 public static partial class MainUi
 {
     const float RowWidth = 660f, RowHeight = 160f, BoardHeader = 52f, AcceptBar = 64f;
-    static readonly Color RowColour = Color.FromBytes(36, 42, 52, 240), Placeholder = Color.FromBytes(60, 66, 78);
+    static readonly Color JobRowColour = Color.FromBytes(36, 42, 52, 240), Placeholder = Color.FromBytes(60, 66, 78);
     static readonly Color Ready = Color.FromBytes(40, 150, 60), Locked = Color.FromBytes(150, 50, 45), Overlay = Color.FromBytes(10, 12, 16, 245);
 
     static GameObject JobBoard(Transform page, JobList board)
@@ -64,7 +64,7 @@ public static partial class MainUi
         row.RectTransform.Pivot = BottomLeft;
         row.Enabled = false;
         var button = row.GameObject.AddComponent<Button>();
-        var background = UiFactory.Image(row.Transform, "Bg", Vector2.Zero, new Vector2(-8f, -8f), RowColour);
+        var background = UiFactory.Image(row.Transform, "Bg", Vector2.Zero, new Vector2(-8f, -8f), JobRowColour);
         (background.RectTransform.AnchorMin, background.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
         button.TargetGraphic = background;
         var r = row.Transform;

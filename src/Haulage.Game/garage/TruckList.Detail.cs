@@ -1,0 +1,54 @@
+using Haulage.Engine.UI;
+using Haulage.Game.Saved;
+
+namespace Haulage.Game.Garage;
+
+// The detail view of one truck: its picture, power and price, and the one button that fits (buy or drive).
+public sealed partial class TruckList
+{
+    const string DetailPanel = "Detail/Panel/";
+
+    /// <summary>Opens the detail view of the truck <paramref name="name"/>; trucks' rows call it, locked and owned ones too.</summary>
+    public void ShowDetail(string name)
+    {
+        if (Transform.Find("Detail")?.GameObject is not { } detail || GetTruckByName(name) is not { } truck) return;
+        detail.SetActive(true);
+        var owned = Owned(truck.Name);
+        if (Widget<Image>(DetailPanel + "Image") is { } picture) picture.Sprite = truck.Image;
+        SetText(detail, "Panel/Header/Text", truck.Name);
+        Show(DetailPanel + "Header/Balance", !owned);
+        if (!owned)
+        {
+            SetText(detail, "Panel/Header/Balance", "Balance: " + TsTools.MoneyStr(Prefs.Money));
+            SetText(detail, "Panel/Price/Value", TsTools.MoneyStr(truck.Price));
+        }
+        Show(DetailPanel + "Price/Value", !owned);
+        Show(DetailPanel + "Price/Owned", owned);
+        Show(DetailPanel + "Lvl", false);
+        SetText(detail, "Panel/Hp/Value", truck.Hp + " HP");
+
+        var buy = Widget<Button>(DetailPanel + "BuyButton");
+        var drive = Widget<Button>(DetailPanel + "DriveButton");
+        buy?.OnClick.RemoveAllListeners();
+        drive?.OnClick.RemoveAllListeners();
+        if (Prefs.Level < truck.Level)
+        {
+            Show(DetailPanel + "Lvl", true);
+            SetText(detail, "Panel/Lvl/Text", "Lvl " + truck.Level);
+            Show(DetailPanel + "BuyButton", false);
+            Show(DetailPanel + "DriveButton", false);
+        }
+        else
+        {
+            buy?.OnClick.AddListener(() => Buy(truck.Name, false));
+            drive?.OnClick.AddListener(() => Drive(truck.Name));
+            Show(DetailPanel + "BuyButton", !owned);
+            Show(DetailPanel + "DriveButton", owned);
+        }
+        if (drive is not null) drive.Interactable = Prefs.CurrentTruck != name;
+    }
+
+    void Show(string path, bool shown) => Transform.Find(path)?.GameObject.SetActive(shown);
+
+    T? Widget<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();
+}
