@@ -31,6 +31,7 @@ public static partial class MainUi
         CabButtons(ui);
         Instruments(ui);
         Mirrors(ui);
+        JobPanels(ui);
         // Over the whole driving screen, and before the keys, which reach its close button too.
         SettingsPanel(ui);
         AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);
