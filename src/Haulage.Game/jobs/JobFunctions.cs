@@ -42,6 +42,7 @@ public sealed partial class JobFunctions : Component
 
         xpText = Transform.Find("Panel/Top/XP")?.GameObject.GetComponent<Text>();
         this.SetActiveAt("UI/Autopark", false);
+        this.SetActiveAt("UI/MissionComplete", false);
 
         var pay = PayOut.For(Prefs.Job.Reward, Prefs.TrailerDamage, isAutoPark);
         var km = Prefs.Job.Km + _random.Next(-10, 10);

@@ -24,8 +24,8 @@ public sealed class ParkSpot : Component
     /// <summary>The latest parking display: "slider", "wrong" or "".</summary>
     public string lastMenu = "";
 
-    /// <summary>The driving screen's parts that slide away while the trailer is parked.</summary>
-    public static readonly string[] SlidingHud = ["NavMask", "TimeBox", "OrBitArea", "Pause", "OtherButtons", "Slider", "DashBoard", "Controls"];
+    /// <summary>The driving screen's parts that slide away while the trailer is parked; the mirror insets go too, as the camera leaves the cab.</summary>
+    public static readonly string[] SlidingHud = ["NavMask", "TimeBox", "OrBitArea", "Pause", "OtherButtons", "Slider", "DashBoard", "Controls", "Mirrors"];
 
     /// <summary>A yaw difference above this many degrees means the trailer was reversed in.</summary>
     public const float ReversedAbove = 120f;

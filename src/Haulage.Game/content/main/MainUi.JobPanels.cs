@@ -35,6 +35,8 @@ public static partial class MainUi
         var panel = UiFactory.Element(ui, "Autopark", new Vector2(0f, 40f), new Vector2(620f, 120f));
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = BottomCentre;
         var bg = UiFactory.Image(panel.Transform, "Bg", Vector2.Zero, Vector2.Zero, UiFactory.PanelColor).Filling();
+        // Only its button takes presses: the bar and the warning are read, not touched.
+        bg.RaycastTarget = false;
 
         var slider = UiFactory.Slider(bg.Transform, "Slider", new Vector2(0f, -18f), new Vector2(540f, 40f));
         slider.Interactable = false;
