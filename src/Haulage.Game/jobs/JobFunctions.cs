@@ -35,7 +35,8 @@ public sealed partial class JobFunctions : Component
         if (ring is not null) ring.FillAmount = (float)Prefs.Xp / Prefs.XpToLevelUp;
 
         var to = Prefs.Job.To;
-        Init.instance?.FinishJob();
+        var init = FindObjectOfType<Init>();
+        init?.FinishJob();
         if (this.FindAny("Areas/DeliverAreas/" + to + "/ParkSpot(Clone)") is { } spot) Destroy(spot);
         Prefs.IsTrailerContacted = false;
         Prefs.Job.JobID = 0;
@@ -59,7 +60,7 @@ public sealed partial class JobFunctions : Component
         Prefs.TrailerDamage = 1f;
 
         GameObject.SetActive(true);
-        FindObjectOfType<VHC_CarControllerV3>()?.Transform.Find("Static")?.GameObject.SetActive(true);
+        init?.truck?.Transform.Find("Static")?.GameObject.SetActive(true);
         var city = Prefs.CurrentCity;
         if (city.Length > 0) this.SetActiveAt($"Map/Cities/{city}/{city}Repair/Jobs", true);
 
@@ -82,9 +83,10 @@ public sealed partial class JobFunctions : Component
         SetText("Panel/Top/Time/Text", TimeOnJob());
     }
 
-    /// <summary>In-game time from taking the job to now, on the sky's clock.</summary>
+    /// <summary>In-game time from taking the job to now, on the sky's clock; "-" for a job taken without its time.</summary>
     string TimeOnJob()
     {
+        if (Prefs.Job.Time == 0) return "-";
         var now = FindObjectOfType<TimeOfDaySky>()?.Clock.Ticks ?? Prefs.Time;
         var spent = TimeSpan.FromTicks(Math.Max(0L, now - Prefs.Job.Time));
         return spent.Days + "d " + spent.Hours + "h " + spent.Minutes + "m";

@@ -51,16 +51,22 @@ public class JobDonePanelTests : FreshStores
         Assert.Equal(1, Prefs.CompetedJobs);
     }
 
-    [Fact]
-    public void The_time_on_the_job_is_the_sky_clock_since_it_was_taken()
+    [Theory]
+    [InlineData(true, 26 * 60 + 35, "1d 2h 35m")]
+    [InlineData(true, 59, "0d 0h 59m")]
+    // A clock set back behind the job's start shows no time at all rather than a negative one.
+    [InlineData(true, -90, "0d 0h 0m")]
+    // A job taken without its time (an older saved game) says so.
+    [InlineData(false, 10, "-")]
+    public void The_time_on_the_job_is_the_clock_since_it_was_taken(bool timed, int minutes, string shown)
     {
         using var panel = new JobDonePanel();
         JobDonePanel.TakeJob(1000f);
         var taken = new DateTime(2026, 3, 1, 8, 0, 0).Ticks;
-        Prefs.Job.Time = taken;
-        Prefs.Time = taken + new TimeSpan(1, 2, 35, 0).Ticks;
+        if (timed) Prefs.Job.Time = taken;
+        Prefs.Time = taken + TimeSpan.FromMinutes(minutes).Ticks;
         panel.Jobs.AutoPark(false);
-        Assert.Equal("1d 2h 35m", panel.Panel("Top/Time/Text"));
+        Assert.Equal(shown, panel.Panel("Top/Time/Text"));
     }
 
     [Fact]

@@ -35,8 +35,6 @@ public static partial class MainUi
         var panel = UiFactory.Element(ui, "Autopark", new Vector2(0f, 40f), new Vector2(620f, 120f));
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = BottomCentre;
         var bg = UiFactory.Image(panel.Transform, "Bg", Vector2.Zero, Vector2.Zero, UiFactory.PanelColor).Filling();
-        // Only its button takes presses: the bar and the warning are read, not touched.
-        bg.RaycastTarget = false;
 
         var slider = UiFactory.Slider(bg.Transform, "Slider", new Vector2(0f, -18f), new Vector2(540f, 40f));
         slider.Interactable = false;
@@ -45,6 +43,9 @@ public static partial class MainUi
 
         var wrong = UiFactory.Label(bg.Transform, "Wrong", "Wrong way round: reverse the trailer into the bay", Vector2.Zero, Vector2.Zero, 26f).Filling();
         wrong.Color = Color.FromBytes(255, 90, 70);
+
+        // Only the button takes presses: the bar and the warning are read, and the start button may lie under them.
+        foreach (var graphic in bg.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
 
         var button = UiFactory.Button(bg.Transform, "Button", "AUTO PARK", Vector2.Zero, new Vector2(360f, 80f));
         button.GetComponent<Image>()!.Color = Active;
