@@ -49,12 +49,12 @@ public sealed partial class JobFunctions
         this.FindAny("UI/DashBoard")?.GetComponent<VHC_DashboardInputs>()?.SetLabels();
         ReleaseUnusedAssets();
         GivePlayBack(camera);
+        // Hidden, the panel also ends a slow-down still waiting to begin.
         GameObject.SetActive(false);
     }
 
     void GivePlayBack(GameObject? camera)
     {
-        StopAllCoroutines();
         startAnimate = false;
         foreach (var source in _muted) source.Mute = false;
         _muted.Clear();

@@ -14,15 +14,8 @@ public sealed partial class JobFunctions : Component
 {
     /// <summary>Money paid by the last completion, before any doubling.</summary>
     public float totalRew;
-    /// <summary>The truck's drag before the park spot held it; given back by <see cref="Continue"/>.</summary>
+    /// <summary>The truck's drag before the park spot held it (the controller's own), given back by <see cref="Continue"/>.</summary>
     public float truckDrag = 0.05f;
-    /// <summary>Set once the game-services profile picture is shown (game services report the profile).</summary>
-    public bool isProfileImgSet;
-
-    Random _random = Random.Shared;
-
-    /// <summary>For tests: the draw of the kilometres shown and counted comes from this generator.</summary>
-    public void UseRandom(Random random) => _random = random;
 
     /// <summary>
     /// Completes the job under way and pays it: with the park bonus when the park spot judged the parking good
@@ -46,7 +39,8 @@ public sealed partial class JobFunctions : Component
         this.SetActiveAt("UI/MissionComplete", false);
 
         var pay = PayOut.For(Prefs.Job.Reward, Prefs.TrailerDamage, isAutoPark);
-        var km = Prefs.Job.Km + _random.Next(-10, 10);
+        // The distance shown and counted is the job's, give or take ten kilometres.
+        var km = Prefs.Job.Km + Random.Shared.Next(-10, 10);
         WritePayOut(pay, isAutoPark, km);
         if (this.FindAny("UI/DashBoard/BottomBg/CurrentJob")?.GetComponent<Text>() is { } currentJob) currentJob.Value = "";
 

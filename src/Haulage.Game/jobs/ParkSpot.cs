@@ -52,13 +52,16 @@ public sealed class ParkSpot : Component
     /// <summary>Parking quality, per cent, of a trailer whose middle is <paramref name="squaredDistance"/> m² from the spot.</summary>
     public static float Quality(float squaredDistance) => squaredDistance / -170f * 100f + 100f;
 
-    /// <summary>The signed yaw difference, degrees in −180..180.</summary>
+    /// <summary>
+    /// The signed yaw difference, degrees in −180..180, to a thousandth of a degree: a turn read back from a rotation
+    /// is a few millionths off, and a trailer turned exactly to the limit must stay on its side of it.
+    /// </summary>
     public static float YawDifference(float spotYaw, float trailerYaw)
     {
         var d = (trailerYaw - spotYaw) % 360f;
         if (d > 180f) d -= 360f;
         if (d < -180f) d += 360f;
-        return d;
+        return MathF.Round(d, 3);
     }
 
     static string MenuName(Display display) => display == Display.Slider ? "slider" : "wrong";
