@@ -1,7 +1,6 @@
 using System.Collections;
 using Haulage.Engine;
 using Haulage.Engine.Audio;
-using Haulage.Engine.Physics;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
 
@@ -44,16 +43,15 @@ public sealed partial class JobFunctions
     public void Continue()
     {
         if (FindWithTag("Trailer") is { } trailer) Destroy(trailer);
-        var camera = FindWithTag("MainCamera");
-        camera?.GetComponent<VehicleCameraController>()?.mouseOrbit.SetTrailer();
+        FindWithTag("MainCamera")?.GetComponent<VehicleCameraController>()?.mouseOrbit.SetTrailer();
         this.FindAny("UI/DashBoard")?.GetComponent<VHC_DashboardInputs>()?.SetLabels();
         ReleaseUnusedAssets();
-        GivePlayBack(camera);
+        GivePlayBack();
         // Hidden, the panel also ends a slow-down still waiting to begin.
         GameObject.SetActive(false);
     }
 
-    void GivePlayBack(GameObject? camera)
+    void GivePlayBack()
     {
         startAnimate = false;
         foreach (var source in _muted) source.Mute = false;
@@ -64,10 +62,6 @@ public sealed partial class JobFunctions
         var pause = this.FindAny("UI/Pause")?.GetComponent<MenuEnable>();
         if (pause is not null) pause.PanelDisabled();
         else (Time.TimeScale, Time.FixedDeltaTime) = (1f, VHC_Settings.Instance(Runtime).fixedTimeStep);
-
-        foreach (var name in ParkSpot.SlidingHud) this.FindAny("UI/" + name)?.GetComponent<SlideOut>()?.SlideBack();
-        if (camera?.GetComponent<Rotate_Fan>() is { } pan) pan.Enabled = false;
-        if (camera?.GetComponent<VehicleCameraController>() is { } follow) follow.Enabled = true;
-        if (FindWithTag("Player")?.GetComponent<Rigidbody>() is { } truck && truck.Drag == ParkSpot.HoldDrag) truck.Drag = truckDrag;
+        ParkedRig.Release(this, this);
     }
 }

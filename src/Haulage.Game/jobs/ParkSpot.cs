@@ -2,7 +2,6 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
-using Haulage.Game.Driving;
 
 namespace Haulage.Game.Jobs;
 
@@ -24,16 +23,13 @@ public sealed class ParkSpot : Component
     /// <summary>The latest parking display: "slider", "wrong" or "".</summary>
     public string lastMenu = "";
 
-    /// <summary>The driving screen's parts that slide away while the trailer is parked; the mirror insets go too, as the camera leaves the cab.</summary>
-    public static readonly string[] SlidingHud = ["NavMask", "TimeBox", "OrBitArea", "Pause", "OtherButtons", "Slider", "DashBoard", "Controls", "Mirrors"];
-
     /// <summary>A yaw difference above this many degrees means the trailer was reversed in.</summary>
     public const float ReversedAbove = 120f;
     /// <summary>Parked at this quality or better, per cent: about 2.9 m from the spot.</summary>
     public const float GoodParking = 95f;
-    /// <summary>The truck's drag while the trailer is parked, so it does not roll away from the bay.</summary>
-    public const float HoldDrag = 5f;
     const float NoticeDelay = 3f;
+
+    bool _heldRig;
 
     public enum Display { Slider, Wrong }
 
@@ -73,18 +69,15 @@ public sealed class ParkSpot : Component
         if (!IsTrailer(other)) return;
         entered = true;
         Invoke(nameof(MissionComplete), NoticeDelay);
-        foreach (var name in SlidingHud)
-            if (this.FindAny("UI/" + name)?.GetComponent<SlideOut>() is { } slide) slide.Enabled = true;
-        if (FindWithTag("Player")?.GetComponent<Rigidbody>() is { } truck)
-        {
-            if (truck.Drag != HoldDrag && jf is not null) jf.truckDrag = truck.Drag;
-            truck.Drag = HoldDrag;
-        }
-        if (FindWithTag("MainCamera") is { } camera)
-        {
-            if (camera.GetComponent<Rotate_Fan>() is { } pan) pan.Enabled = true;
-            if (camera.GetComponent<VehicleCameraController>() is { } follow) follow.Enabled = false;
-        }
+        ParkedRig.Hold(this, jf);
+        _heldRig = true;
+    }
+
+    // A job that ends without its panel (cancelled on the job board) must not leave the rig held; the panel's
+    // Continue gives it back otherwise.
+    protected override void OnDestroy()
+    {
+        if (_heldRig && jf is { IsDestroyed: false } && !jf.GameObject.ActiveSelf) ParkedRig.Release(this, jf);
     }
 
     protected override void OnTriggerStay(Collider other)

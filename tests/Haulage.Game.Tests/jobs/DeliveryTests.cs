@@ -95,7 +95,7 @@ public class DeliveryTests : FreshStores
         Assert.True(Shown(game, "UI/Autopark/Bg/Wrong"));
         Assert.False(Shown(game, "UI/Autopark/Bg/Slider"));
         Assert.True(game.Get(Spot).GetComponent<ParkSpot>()!.entered);
-        Assert.Equal(ParkSpot.HoldDrag, truckBody.Drag);
+        Assert.Equal(ParkedRig.HoldDrag, truckBody.Drag);
         Assert.True(camera.GetComponent<Rotate_Fan>()!.Enabled);
         Assert.False(camera.GetComponent<VehicleCameraController>()!.Enabled);
         game.Ui.Run(1f);
@@ -174,6 +174,32 @@ public class DeliveryTests : FreshStores
         Assert.Equal("-", TextOf(game, "UI/JobDone/Panel/Content/Park"));
         Assert.Equal("-", TextOf(game, "UI/JobDone/Panel/Content/ParkXP"));
         Assert.Equal(10000f + PayOut.For(1000f, cargo, autoPark: true).Total, Prefs.Money);
+        Assert.Equal(0, game.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void A_job_cancelled_while_the_trailer_is_in_the_bay_gives_the_driving_screen_and_camera_back()
+    {
+        var game = Start();
+        var rest = Couple(game);
+        var hud = game.Get("UI/Controls").GetComponent<RectTransform>()!;
+        var home = hud.AnchoredPosition;
+        var truckBody = game.Truck.GetComponent<Rigidbody>()!;
+        var drag = truckBody.Drag;
+        PutRig(game, rest, -5f, 180f);
+        game.Ui.Run(1f);
+        Assert.NotEqual(home, hud.AnchoredPosition);
+
+        // As the job board's cancel ends a job: the route finished, the spot gone, no job.
+        game.Init.FinishJob();
+        game.Runtime.Destroy(game.Get(Spot));
+        Prefs.Job.JobID = 0;
+        game.Ui.Run(1.5f);
+        Assert.Equal(home, hud.AnchoredPosition);
+        Assert.True(game.Get("Main Camera").GetComponent<VehicleCameraController>()!.Enabled);
+        Assert.False(game.Get("Main Camera").GetComponent<Rotate_Fan>()!.Enabled);
+        Assert.Equal(drag, truckBody.Drag);
+        Assert.False(Shown(game, "UI/JobDone"));
         Assert.Equal(0, game.Runtime.FaultCount);
     }
 

@@ -16,7 +16,7 @@ public static partial class MainUi
 
     static void JobPanels(Transform ui)
     {
-        foreach (var name in ParkSpot.SlidingHud)
+        foreach (var name in ParkedRig.SlidingHud)
             if (ui.Find(name) is { } part) part.GameObject.AddComponent<SlideOut>().Enabled = false;
 
         var notice = UiFactory.Image(ui, "MissionComplete", new Vector2(0f, -80f), new Vector2(900f, 64f), UiFactory.PanelColor).At(TopCentre).Hidden();
