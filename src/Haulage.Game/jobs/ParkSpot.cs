@@ -73,11 +73,13 @@ public sealed class ParkSpot : Component
         _heldRig = true;
     }
 
-    // A job that ends without its panel (cancelled on the job board) must not leave the rig held; the panel's
-    // Continue gives it back otherwise.
+    // A job that ends without its panel (cancelled on the job board) must not leave the rig held or the auto-park
+    // offer on screen; the panel's Continue gives the rig back otherwise.
     protected override void OnDestroy()
     {
-        if (_heldRig && jf is { IsDestroyed: false } && !jf.GameObject.ActiveSelf) ParkedRig.Release(this, jf);
+        if (!_heldRig || jf is not { IsDestroyed: false } || jf.GameObject.ActiveSelf) return;
+        ParkedRig.Release(this, jf);
+        this.SetActiveAt("UI/Autopark", false);
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -195,6 +195,7 @@ public class DeliveryTests : FreshStores
         game.Runtime.Destroy(game.Get(Spot));
         Prefs.Job.JobID = 0;
         game.Ui.Run(1.5f);
+        Assert.False(Shown(game, "UI/Autopark"));
         Assert.Equal(home, hud.AnchoredPosition);
         Assert.True(game.Get("Main Camera").GetComponent<VehicleCameraController>()!.Enabled);
         Assert.False(game.Get("Main Camera").GetComponent<Rotate_Fan>()!.Enabled);
