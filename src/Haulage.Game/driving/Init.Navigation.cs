@@ -2,6 +2,7 @@ using System.Collections;
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.World;
+using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
 using Haulage.Game.Saved;
 using Haulage.Packages.Splines;
@@ -106,6 +107,11 @@ public sealed partial class Init
         {
             var clone = Instantiate(spot, point.Position, point.Rotation);
             clone.Transform.SetParent(area.Transform, worldPositionStays: true);
+            if (clone.GetComponent<ParkSpot>() is { } parkSpot)
+            {
+                parkSpot.jf = this.FindAny("UI/JobDone")?.GetComponent<JobFunctions>();
+                parkSpot.slider = this.FindAny("UI/Autopark/Bg/Slider")?.GetComponent<Slider>();
+            }
         }
 
         _navPath = route;

@@ -41,7 +41,8 @@ public static class KeyBindings
     public static readonly KeyAction Refuel = new("Refuel", "Refuel call-out", [Key.F]);
     public static readonly KeyAction Repair = new("Repair", "Repair call-out", [Key.G]);
     public static readonly KeyAction CalloutPay = new("CalloutPay", "Call-out: pay", [Key.Alpha1]);
-    public static readonly KeyAction CalloutWatch = new("CalloutWatch", "Call-out: watch the advert", [Key.Alpha2]);
+    /// <summary>An advert for a reward: the call-out's, or the job-done panel's doubling.</summary>
+    public static readonly KeyAction CalloutWatch = new("CalloutWatch", "Watch the advert (call-out, doubling)", [Key.Alpha2]);
     public static readonly KeyAction CalloutClose = new("CalloutClose", "Call-out: close", [Key.Backspace]);
     public static readonly KeyAction MoreButtons = new("MoreButtons", "\"...\", the folded row", [Key.O]);
     public static readonly KeyAction Wipers = new("Wipers", "Wipers", [Key.V]);
@@ -49,7 +50,8 @@ public static class KeyBindings
     public static readonly KeyAction Engine = new("Engine", "Start engine", [Key.I]);
     public static readonly KeyAction Menu = new("Menu", "Back to the menu", [Key.M]);
     public static readonly KeyAction JobBoard = new("JobBoard", "Job board", [Key.J]);
-    public static readonly KeyAction MessageOk = new("MessageOk", "OK on a message", [Key.Enter]);
+    public static readonly KeyAction MessageOk = new("MessageOk", "OK on a message, Continue", [Key.Enter]);
+    public static readonly KeyAction AutoPark = new("AutoPark", "Auto park", [Key.B]);
 
     /// <summary>Esc pauses and is not the player's to move: it also cancels a rebinding.</summary>
     public static readonly KeyAction Pause = new("Pause", "Pause", [Key.Escape]);
@@ -59,7 +61,7 @@ public static class KeyBindings
     [
         Gas, Brake, SteerLeft, SteerRight, Retarder, Handbrake, Horn, SignalLeft, SignalRight, GearLever, GearUp, GearDown,
         CruiseControl, Lights, Camera, Tow, Refuel, Repair, CalloutPay, CalloutWatch, CalloutClose, MoreButtons, Wipers,
-        Hazard, Engine, Menu, JobBoard, MessageOk,
+        Hazard, Engine, Menu, JobBoard, MessageOk, AutoPark,
     ];
 
     /// <summary>Keys no action may take, with what they already do.</summary>

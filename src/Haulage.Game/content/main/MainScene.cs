@@ -8,6 +8,7 @@ using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
@@ -130,6 +131,8 @@ public static class MainScene
         main.AddComponent<AudioListener>();
         // Init switches the camera controller on once the drive is set up.
         main.AddComponent<VehicleCameraController>().Enabled = false;
+        // The slow pan over the parked rig, switched on by the park spot.
+        main.AddComponent<Rotate_Fan>().Enabled = false;
         // The welcome scene's automatic quality choice, made here at the first start until that scene exists.
         main.AddComponent<WelcomeInit>();
         return main.AddComponent<Init>();

@@ -101,6 +101,9 @@ public static partial class MainUi
         ["RepairGas/Bg/Pay"] = "Call-out: pay",
         ["RepairGas/Bg/Watch"] = "Call-out: watch the advert",
         ["RepairGas/Bg/Close"] = "Call-out: close",
+        ["Autopark/Bg/Button"] = "Auto park, the trailer out of the bay",
+        ["JobDone/Panel/Double"] = "Job done: double the pay (advert)",
+        ["JobDone/Panel/Continue"] = "Job done: continue",
     };
 
     static string WhatItPresses(Transform ui, string path)

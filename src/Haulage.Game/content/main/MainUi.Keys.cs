@@ -69,6 +69,9 @@ public static partial class MainUi
         new("RepairGas/Bg/Pay", KeyBindings.CalloutPay, []),
         new("RepairGas/Bg/Watch", KeyBindings.CalloutWatch, []),
         new("RepairGas/Bg/Close", KeyBindings.CalloutClose, []),
+        new("Autopark/Bg/Button", KeyBindings.AutoPark, []),
+        new("JobDone/Panel/Double", KeyBindings.CalloutWatch, []),
+        new("JobDone/Panel/Continue", KeyBindings.MessageOk, []),
     ];
 
     static IEnumerable<Shortcut> Layouts(string button, KeyAction action, GamepadButton pad) =>

@@ -32,6 +32,7 @@ public static partial class MainUi
         Instruments(ui);
         Mirrors(ui);
         Progress(ui);
+        JobPanels(ui);
         // Over the whole driving screen, and before the keys, which reach its close button too.
         SettingsPanel(ui);
         AddShortcuts(ui, [.. DriverShortcuts, .. CabShortcuts]);

@@ -41,7 +41,8 @@ public static class AreasBuilder
 
             var bay = CityBuilder.ParkPoint;
             var area = Volumes.Box(name, deliver.Transform, city.Yard(bay.X, bay.Y, 4f), new Vector3(30, 8, 30), city.YardRotation);
-            Point("ParkPoint", area, city.Yard(bay.X, bay.Y, 0.02f), facing);
+            // Facing into the bay: a trailer reversed in stands the other way round.
+            Point("ParkPoint", area, city.Yard(bay.X, bay.Y, 0.02f), city.YardRotation);
             parts.DeliverAreas[city.City.Name] = area;
 
             parts.Depots[city.City.Name] = Volumes.Box(name, depots.Transform,
