@@ -43,34 +43,6 @@ public class DeliveryTests : FreshStores
         return game;
     }
 
-    /// <summary>Backs the truck under the trailer at its depot and presses Tow, as a player does; the trailer's height at rest on its wheels.</summary>
-    static float Couple(MainGame game)
-    {
-        var trailer = game.Init.trailerTransform!;
-        var kingpin = trailer.Transform.Find("Static/ConnectPoint")!.Position;
-        var fifthWheel = game.Truck.Transform.Find("Static/ConnectPoint")!.LocalPosition;
-        Placing.Put(game.Truck, kingpin - Vector3.Transform(fifthWheel, trailer.Transform.Rotation), trailer.Transform.Rotation);
-        game.Ui.Run(0.2f);
-        game.Ui.Click("UI/DashBoard/Tow Button");
-        Assert.True(Prefs.IsTrailerContacted);
-        game.Ui.Run(2f);
-        var ground = game.Spot("Areas/SpawnPoints/Berlin/TrailerSpawn").Position.Y - 0.5f;
-        return trailer.Transform.Position.Y - ground;
-    }
-
-    /// <summary>Puts the coupled rig down with the trailer's middle <paramref name="along"/> metres into the bay from the spot, turned by <paramref name="yaw"/> degrees from the spot.</summary>
-    static void PutRig(MainGame game, float rest, float along, float yaw)
-    {
-        var spot = game.Spot(Spot);
-        var trailer = game.Init.trailerTransform!;
-        var rotation = spot.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        var middle = spot.Position + spot.Forward * along + Vector3.UnitY * (rest - 0.02f);
-        Placing.Put(trailer, middle, rotation);
-        var kingpin = trailer.Transform.Find("Static/ConnectPoint")!.Position;
-        var fifthWheel = game.Truck.Transform.Find("Static/ConnectPoint")!.LocalPosition;
-        Placing.Put(game.Truck, kingpin - Vector3.Transform(fifthWheel, rotation), rotation);
-    }
-
     static bool Shown(MainGame game, string path) => game.Get(path).ActiveInHierarchy;
 
     static string TextOf(MainGame game, string path) => game.Get(path).GetComponent<Text>()!.Value;
@@ -80,7 +52,7 @@ public class DeliveryTests : FreshStores
     {
         using var culture = new CultureScope("en-US");
         var game = Start();
-        var rest = Couple(game);
+        var rest = Rig.Couple(game);
         var hud = game.Get("UI/DashBoard").GetComponent<RectTransform>()!;
         var home = hud.AnchoredPosition;
         var camera = game.Get("Main Camera");
@@ -88,7 +60,7 @@ public class DeliveryTests : FreshStores
         var drag = truckBody.Drag;
 
         // Wrong way round in the bay: the arrival notice, the driving screen slides away, the warning shows.
-        PutRig(game, rest, 0f, 0f);
+        Rig.PutInBay(game, Spot, rest, 0f, 0f);
         game.Ui.Run(0.5f);
         Assert.True(Shown(game, Notice));
         Assert.Contains("Frankfurt", TextOf(game, Notice + "/Text"));
@@ -102,7 +74,7 @@ public class DeliveryTests : FreshStores
         Assert.True(hud.AnchoredPosition.Y < -900f, $"the dashboard slid to {hud.AnchoredPosition}");
 
         // Reversed in but short of the spot: the bar shows how close, and the job goes on.
-        PutRig(game, rest, -4.5f, 180f);
+        Rig.PutInBay(game, Spot, rest, -4.5f, 180f);
         game.Ui.Run(0.5f);
         Assert.True(Shown(game, "UI/Autopark/Bg/Slider"));
         Assert.False(Shown(game, "UI/Autopark/Bg/Wrong"));
@@ -111,7 +83,7 @@ public class DeliveryTests : FreshStores
         Assert.Equal(5, Prefs.Job.JobID);
 
         var cargo = Prefs.TrailerDamage;
-        PutRig(game, rest, -1f, 180f);
+        Rig.PutInBay(game, Spot, rest, -1f, 180f);
         game.Ui.Run(0.2f);
         var pay = PayOut.For(1000f, cargo, autoPark: false);
         Assert.Equal(0, Prefs.Job.JobID);
@@ -156,13 +128,13 @@ public class DeliveryTests : FreshStores
     {
         using var culture = new CultureScope("en-US");
         var game = Start();
-        var rest = Couple(game);
-        PutRig(game, rest, -5f, 180f);
+        var rest = Rig.Couple(game);
+        Rig.PutInBay(game, Spot, rest, -5f, 180f);
         game.Ui.Run(0.5f);
         Assert.True(Shown(game, "UI/Autopark/Bg/Slider"));
 
         // Out towards the yard: the trailer leaves the spot's volume.
-        PutRig(game, rest, -30f, 180f);
+        Rig.PutInBay(game, Spot, rest, -30f, 180f);
         game.Ui.Run(0.5f);
         Assert.True(Shown(game, "UI/Autopark/Bg/Button"));
         Assert.False(Shown(game, "UI/Autopark/Bg/Slider"));
@@ -181,12 +153,12 @@ public class DeliveryTests : FreshStores
     public void A_job_cancelled_while_the_trailer_is_in_the_bay_gives_the_driving_screen_and_camera_back()
     {
         var game = Start();
-        var rest = Couple(game);
+        var rest = Rig.Couple(game);
         var hud = game.Get("UI/Controls").GetComponent<RectTransform>()!;
         var home = hud.AnchoredPosition;
         var truckBody = game.Truck.GetComponent<Rigidbody>()!;
         var drag = truckBody.Drag;
-        PutRig(game, rest, -5f, 180f);
+        Rig.PutInBay(game, Spot, rest, -5f, 180f);
         game.Ui.Run(1f);
         Assert.NotEqual(home, hud.AnchoredPosition);
 
