@@ -87,6 +87,26 @@ public sealed partial class JobList
         return pay + pay * (trailerLevel / 50f);
     }
 
+    /// <summary>The row's level badge and its mark: Ok when the level is reached and the trailer owned.</summary>
+    static void Mark(Transform row, Job job, int level)
+    {
+        var low = level < job.RequiredLevel;
+        if (low) Set(row, "Lvl/Text", "Lvl " + job.RequiredLevel);
+        row.Find("Lvl")?.GameObject.SetActive(low);
+        var ok = !low && Prefs.GetTruckBought(job.Name);
+        row.Find("IsOk/Ok")?.GameObject.SetActive(ok);
+        row.Find("IsOk/NotOk")?.GameObject.SetActive(!ok);
+    }
+
+    /// <summary>Marks the rows again for the level and the trailers owned now: a trailer bought unlocks its jobs at once.</summary>
+    void MarkRows()
+    {
+        if (Transform.Find(Content) is not { } content) return;
+        var level = Prefs.Level;
+        foreach (var job in jobs)
+            if (content.Find("Job" + job.JobID) is { } row) Mark(row, job, level);
+    }
+
     static void Shuffle(SetCity.Job[] destinations)
     {
         var random = new System.Random();
@@ -110,14 +130,7 @@ public sealed partial class JobList
         Set(t, "Distance/Value", job.Km + " KM");
         Set(t, "Load/Value", job.Load);
         Set(t, "Rating", TsTools.MoneyStr(job.Km == 0 ? 0f : job.Reward / job.Km, true) + " / KM");
-        var low = level < job.RequiredLevel;
-        if (low) Set(t, "Lvl/Text", "Lvl " + job.RequiredLevel);
-        t.Find("Lvl")?.GameObject.SetActive(low);
-        if (!low && Prefs.GetTruckBought(job.Name))
-        {
-            t.Find("IsOk/Ok")?.GameObject.SetActive(true);
-            t.Find("IsOk/NotOk")?.GameObject.SetActive(false);
-        }
+        Mark(t, job, level);
         // Until the catalogue has its pictures the template's plain frame stands in.
         if (t.Find("Trailer")?.GameObject.GetComponent<Image>() is { } picture && job.TrailerSprite is not null)
             (picture.Sprite, picture.Color) = (job.TrailerSprite, Color.White);

@@ -80,10 +80,11 @@ public sealed partial class JobList : Component
     protected override void Start() => Invoke(nameof(Oncwe), 1f);
 
     // The pause panel stops game time, so the delayed first list would come only after it closed: the first
-    // opening of the tab lists the jobs at once.
+    // opening of the tab lists the jobs at once. Later openings find the same list, marked for what changed since.
     protected override void OnEnable()
     {
         if (canRefresh) SetList();
+        else MarkRows();
     }
 
     void Oncwe() => SetList();

@@ -63,6 +63,20 @@ public class JobBoardTests : FreshStores
     }
 
     [Fact]
+    public void A_trailer_bought_in_the_garage_readies_its_rows_when_the_board_shows_again()
+    {
+        var board = Board.OpenAtDepot();
+        var job = board.List.jobs[0];
+        board.Click(Board.Nav.Replace("Navigation/", "Header/Garage"));
+        Prefs.SetTruckBought(job.Name);
+        board.Click(Board.Nav.Replace("Navigation/", "Header/Navigation"));
+        Assert.Same(job, board.List.jobs[0]);
+        foreach (var offered in board.List.jobs)
+            Assert.Equal(offered.Name == job.Name, board.Shown(Board.Rows + "Job" + offered.JobID + "/IsOk/Ok"));
+        Assert.False(board.Shown(Board.Rows + "Job" + job.JobID + "/IsOk/NotOk"));
+    }
+
+    [Fact]
     public void Choosing_a_row_lights_only_it_and_arms_the_accept_button_for_it()
     {
         var board = Board.OpenAtDepot();
