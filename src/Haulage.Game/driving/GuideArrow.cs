@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Engine.Rendering;
 
 namespace Haulage.Game.Driving;
 
@@ -8,6 +9,11 @@ public sealed class GuideArrow : Component
 {
     /// <summary>Metres above the cab.</summary>
     public float height = 4.5f;
+
+    /// <summary>A camera nearer than this, metres, would have the arrow across the whole view (backing up, the orbit view rides over the cab).</summary>
+    public float nearestView = 8f;
+
+    Transform? _camera;
 
     protected override void LateUpdate()
     {
@@ -18,5 +24,8 @@ public sealed class GuideArrow : Component
         Transform.Position = head.Position + Vector3.UnitY * height;
         var towards = (trailer.Transform.Position - Transform.Position) with { Y = 0f };
         if (towards.LengthSquared() > 0.01f) Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(towards), Vector3.UnitY);
+        _camera ??= FindWithTag("MainCamera")?.Transform;
+        if (GetComponent<MeshRenderer>() is { } arrow && _camera is not null)
+            arrow.Enabled = Vector3.Distance(_camera.Position, Transform.Position) > nearestView;
     }
 }
