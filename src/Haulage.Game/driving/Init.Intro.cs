@@ -28,6 +28,9 @@ public sealed partial class Init
     /// <summary>Behind the truck, where the swoop ends (in the camera's own frame as it turns to the road).</summary>
     static readonly Vector3 BehindTheTruck = new(0f, 1.2f, -10f);
 
+    /// <summary>The intro is over (or was never played): the driving camera has the truck.</summary>
+    public bool DriveUnderWay => !startAnimate || isCamActivated;
+
     /// <summary>The driving UI the intro keeps out of sight until the engine has started.</summary>
     IntroUi? _introUi;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
+using Haulage.Game.Driving;
 
 namespace Haulage.Game.Jobs;
 
@@ -29,7 +30,7 @@ public sealed class ParkSpot : Component
     public const float GoodParking = 95f;
     const float NoticeDelay = 3f;
 
-    bool _heldRig;
+    bool _heldRig, _waitingForIntro;
 
     public enum Display { Slider, Wrong }
 
@@ -67,6 +68,16 @@ public sealed class ParkSpot : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!IsTrailer(other)) return;
+        // A game started with the trailer in the bay plays its intro first: the parking begins once it is over.
+        if (IntroPlaying) _waitingForIntro = true;
+        else Enter();
+    }
+
+    bool IntroPlaying => FindWithTag("MainCamera")?.GetComponent<Init>() is { DriveUnderWay: false };
+
+    void Enter()
+    {
+        _waitingForIntro = false;
         entered = true;
         Invoke(nameof(MissionComplete), NoticeDelay);
         ParkedRig.Hold(this, jf);
@@ -84,7 +95,9 @@ public sealed class ParkSpot : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!entered || !IsTrailer(other)) return;
+        if (!IsTrailer(other)) return;
+        if (_waitingForIntro && !IntroPlaying) Enter();
+        if (!entered) return;
         var judgement = Judge(Transform.Position, Transform.EulerAngles.Y, other.Transform.Position, other.Transform.EulerAngles.Y);
         if (judgement.Display == Display.Slider)
         {
@@ -108,6 +121,7 @@ public sealed class ParkSpot : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!IsTrailer(other)) return;
+        _waitingForIntro = false;
         entered = false;
         jf?.ShowParkUi("buton");
         lastMenu = "";

@@ -177,6 +177,31 @@ public class DeliveryTests : FreshStores
     }
 
     [Fact]
+    public void A_game_started_with_the_trailer_in_the_bay_plays_its_intro_first_and_judges_the_parking_after()
+    {
+        var first = Start();
+        var rest = Rig.Couple(first);
+        Rig.PutInBay(first, Spot, rest, -4.5f, 180f);
+        first.Ui.Run(first.Init.storePlaceEvery + 0.5f);
+        first.Runtime.Quit();
+        Reopen();
+
+        var game = MainGame.Start(world: SmallWorld.Layout, intro: true);
+        game.Ui.Run(2f);
+        Assert.True(Shown(game, "UI/StartEngine"));
+        Assert.False(Shown(game, "UI/Autopark"));
+        Assert.False(game.Get(Spot).GetComponent<ParkSpot>()!.entered);
+
+        game.Ui.Click("UI/StartEngine");
+        for (var i = 0; i < 60 * 10 && !game.Init.DriveUnderWay; i++) game.Ui.Step();
+        game.Ui.Run(0.5f);
+        Assert.True(game.Get(Spot).GetComponent<ParkSpot>()!.entered);
+        Assert.True(Shown(game, "UI/Autopark/Bg/Slider"));
+        Assert.False(game.Get("Main Camera").GetComponent<VehicleCameraController>()!.Enabled, "the camera pans round the rig in the bay");
+        Assert.Equal(0, game.Runtime.FaultCount);
+    }
+
+    [Fact]
     public void Arriving_without_the_trailer_coupled_hides_the_arrow_and_shows_no_notice()
     {
         var game = Start();
