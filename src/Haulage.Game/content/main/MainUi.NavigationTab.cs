@@ -45,14 +45,17 @@ public static partial class MainUi
         var card = UiFactory.Element(profile.Transform, "Panel", Vector2.Zero, Vector2.Zero);
         card.Stretch();
         var logo = UiFactory.Element(card.Transform, "Logo", Vector2.Zero, new Vector2(88f, 88f)).At(Left);
+        var picture = RingPicture();
+        UiFactory.Image(logo.Transform, "Back", Vector2.Zero, Vector2.Zero, RingBack).Filling().Sprite = picture;
         var ring = UiFactory.Image(logo.Transform, "Ring", Vector2.Zero, Vector2.Zero, Active).Filling();
-        (ring.Type, ring.FillMethod) = (ImageType.Filled, FillMethod.Radial360);
-        var mask = UiFactory.Image(logo.Transform, "Mask", Vector2.Zero, new Vector2(70f, 70f), Dial);
+        (ring.Sprite, ring.Type, ring.FillMethod) = (picture, ImageType.Filled, FillMethod.Radial360);
+        // Inside the ring, so its corners leave the ring clear.
+        var mask = UiFactory.Image(logo.Transform, "Mask", Vector2.Zero, new Vector2(46f, 46f), Dial);
         mask.GameObject.AddComponent<Mask>();
         // The driver's picture; until there is one, a steering wheel.
-        var picture = UiFactory.Element(mask.Transform, "Logo", Vector2.Zero, new Vector2(-20f, -20f)).GameObject.AddComponent<RawImage>();
-        (picture.RectTransform.AnchorMin, picture.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
-        picture.Texture = TabIcons.Make("Controls", Inactive);
+        var driver = UiFactory.Element(mask.Transform, "Logo", Vector2.Zero, new Vector2(-6f, -6f)).GameObject.AddComponent<RawImage>();
+        (driver.RectTransform.AnchorMin, driver.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        driver.Texture = TabIcons.Make("Controls", Inactive);
         ProfileValue(card.Transform, "Money", "Balance", 104f, 190f);
         ProfileValue(card.Transform, "Level", "Experience", 310f, 110f);
     }
