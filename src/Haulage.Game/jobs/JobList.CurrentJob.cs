@@ -54,7 +54,12 @@ public sealed partial class JobList
 
         SetActive("Panel/NoJob", false);
         SetActive(CurrentJob, true);
-        if (Widget<Image>(CurrentJob + "/Trailer") is { } picture) picture.Sprite = Array.Find(trailers, t => t.Name == Prefs.Job.Name)?.Image;
+        if (Widget<Image>(CurrentJob + "/Trailer") is { } picture)
+        {
+            // Untinted once there is a picture: the frame's own colour is only a stand-in for it.
+            picture.Sprite = Array.Find(trailers, t => t.Name == Prefs.Job.Name)?.Image;
+            if (picture.Sprite is not null) picture.Color = Color.White;
+        }
         SetText(CurrentJob + "/Path", from + " to " + to);
         SetText(CurrentJob + "/Reward/Value", TsTools.MoneyStr(reward));
         SetText(CurrentJob + "/Km/Value", km + " KM");

@@ -1,3 +1,4 @@
+using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Saved;
@@ -94,6 +95,8 @@ public class JobAcceptTests : FreshStores
         Assert.Equal(job.Km + " KM", board.TextOf(Board.CurrentJob + "Km/Value"));
         Assert.Equal("$ " + (int)(job.Reward / job.Km), board.TextOf(Board.CurrentJob + "KMP/Value"));
         Assert.Equal("% 0", board.TextOf(Board.CurrentJob + "CargoDamage/Value"));
+        var picture = board.Game.Get(Board.CurrentJob + "Trailer").GetComponent<Image>()!;
+        Assert.Equal((job.TrailerSprite, Color.White), (picture.Sprite, picture.Color));
         Assert.Equal("To: " + job.To + ", " + TsTools.MoneyStr(job.Reward), board.TextOf("UI/DashBoard/BottomBg/CurrentJob"));
 
         // One job at a time: a second one would leave the first one's trailer in the world.
