@@ -37,6 +37,8 @@ public sealed partial class Init
     /// <summary>The route in driving order, for the arrows on the road.</summary>
     public DrivenRoute? drivenRoute;
     Routine? _lengthRoutine, _progressRoutine;
+    /// <summary>The route went on from a stored progress: the first measurement says where it stands.</summary>
+    bool _resumed;
     /// <summary>
     /// The road network, held from the scene's start: map streaming drops unused templates, and building the
     /// network again would cost more than a frame when a job is taken.
@@ -143,7 +145,8 @@ public sealed partial class Init
     {
         yield return new WaitForSeconds(1f);
         _navPercTotalLength = CountedPieces().Sum(p => p.Length);
-        if (savedPercentage.Length > 0) navperc = NavProgressRecord.Parse(savedPercentage);
+        _resumed = savedPercentage.Length > 0;
+        if (_resumed) navperc = NavProgressRecord.Parse(savedPercentage);
         _calculatePerc = true;
         _percTotatlKm = Prefs.Job.Km;
         _progressRoutine = StartCoroutine(Progress());
@@ -203,6 +206,9 @@ public sealed partial class Init
         if (NavPercImage is not null) NavPercImage.FillAmount = _navYuzde / 100f;
         savedPercentage = NavProgressRecord.Format(navperc);
         Prefs.NavPercentage = savedPercentage;
+        if (!_resumed) return;
+        _resumed = false;
+        Log.Info($"route: job {Prefs.Job.JobID} to {Prefs.Job.To} resumed with {kmLeft} KM left");
     }
 
     /// <summary>Whole kilometres left of a job of <paramref name="totalKm"/> with <paramref name="percent"/> covered.</summary>
