@@ -4,11 +4,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Saved;
 
 namespace Haulage.Game.Garage;
 
 /// <summary>
-/// Takes the dealership's catalogue pictures from the real models, once per game: a small studio far below the
+/// Takes the dealership's catalogue pictures from the real models in their saved colours, once per game: a small studio far below the
 /// world (beyond every other camera's reach) where each truck and trailer stands in turn, one per frame, for a
 /// camera that draws it into a picture of its own. The pictures are kept for the game's later scenes.
 /// </summary>
@@ -103,6 +104,12 @@ public sealed class CataloguePhotos : Component
         var model = VisualCopy.Of(template.Transform, Transform, template.Name, part => part.Name is "Interior" or "Lights" or "Shadow");
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
+        if (resource.StartsWith("Truck/", StringComparison.Ordinal))
+        {
+            var (cab, body) = Prefs.TruckColorsOf(template.Name);
+            TruckUpgrade.PaintZone(model, TruckUpgrade.CabPath, cab);
+            TruckUpgrade.PaintZone(model, TruckUpgrade.BodyPath, body);
+        }
         return model;
     }
 
