@@ -29,7 +29,7 @@ public sealed class TruckDetailOrbit : Component
         target = bounds?.Center ?? truck.Transform.Position;
         var size = bounds?.Size.Length() ?? 10f;
         (minDistance, maxDistance) = (size * 0.6f, size * 2f);
-        distance = _shownDistance = size * 1.15f;
+        distance = _shownDistance = size * 1.6f;
         (yaw, pitch) = (_shownYaw, _shownPitch) = (200f, 14f);
         Aim();
     }
