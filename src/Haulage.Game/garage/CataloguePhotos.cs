@@ -79,6 +79,32 @@ public sealed class CataloguePhotos : Component
         done = true;
     }
 
+    /// <summary>Takes a truck's picture again, into the picture it has, after its colours changed.</summary>
+    public void Retake(string truck)
+    {
+        if (done && Taken.TryGetValue(Runtime, out var pictures) && pictures.TryGetValue(truck, out var picture)) StartCoroutine(ShootAgain("Truck/" + truck, picture));
+    }
+
+    IEnumerator ShootAgain(string resource, Texture picture)
+    {
+        if (Transform.Find("Camera")?.GameObject.GetComponent<Camera>() is not { } camera) yield break;
+        var lamp = Transform.Find("Lamp")?.GameObject.GetComponent<Light>();
+        var model = Stage(resource);
+        if (model is not null && VisualCopy.Bounds(model) is { } bounds)
+        {
+            Frame(camera, bounds);
+            camera.TargetTexture = picture;
+            camera.Enabled = true;
+            if (lamp is not null) lamp.Enabled = true;
+            camera.RenderOnce();
+        }
+        yield return null;
+        model?.SetActive(false);
+        if (model is not null) Destroy(model);
+        camera.Enabled = false;
+        if (lamp is not null) lamp.Enabled = false;
+    }
+
     IEnumerable<(TruckList.Truck Entry, string Resource)> Entries() =>
         list is null ? [] : list.Trucks.Select(t => (t, "Truck/" + t.Name)).Concat(list.Trailers.Select(t => (t, "Trailer/" + t.Name)));
 

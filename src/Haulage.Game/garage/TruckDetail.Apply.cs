@@ -26,6 +26,8 @@ public sealed partial class TruckDetail
         }
         if (selectedBottomColor != "") Prefs.TruckBottomColor = selectedBottomColor;
         if (selectedHeadColor != "") Prefs.TruckTopColor = selectedHeadColor;
+        // The dealership's picture shows the new paint.
+        if (bottomPriceAdded || topPriceAdded) this.FindAny(CataloguePhotosObject)?.GetComponent<CataloguePhotos>()?.Retake(truckName);
         foreach (var slot in TruckUpgrade.FittingOrder)
         {
             var item = Selected(slot);

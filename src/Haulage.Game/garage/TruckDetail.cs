@@ -33,6 +33,7 @@ public sealed partial class TruckDetail : Component
 
     public const string Stage = "Assets/TruckDetail";
     const string Balance = "Navigation/Panel/Profile/Panel/Balance";
+    const string CataloguePhotosObject = "CatalogueStudio";
 
     /// <summary>The truck whose colours cannot be chosen.</summary>
     const string UnpaintedTruck = "Renault";

@@ -162,6 +162,20 @@ public class TruckDetailTests : FreshStores
         Assert.Equal(0f, screen.Detail.total);
     }
 
+    [Fact]
+    public void A_new_colour_applied_is_photographed_into_the_trucks_catalogue_picture()
+    {
+        var screen = Customiser.Open();
+        var picture = screen.Dealer.List.GetTruckByName("Daf")!.Image;
+        var studio = screen.Dealer.Game.Get("CatalogueStudio/Camera").GetComponent<Camera>()!;
+        Assert.NotSame(picture, studio.TargetTexture);
+        screen.Click("Colors/Body/Blue");
+        screen.ApplyChanges();
+        screen.Dealer.Game.Ui.Step();
+        Assert.Same(picture, studio.TargetTexture);
+        Assert.Same(picture, screen.Dealer.List.GetTruckByName("Daf")!.Image);
+    }
+
     [Theory]
     [InlineData("Renault", false)]
     [InlineData("Daf", true)]

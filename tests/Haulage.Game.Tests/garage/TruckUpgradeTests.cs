@@ -75,6 +75,18 @@ public class TruckUpgradeTests : FreshStores
         Assert.Empty(Customiser.Anchor(game.Truck, AccessorySlot.Middle).Children);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_roof_lamp_fitted_while_the_headlights_are_on_shines_with_them(bool lightsOn)
+    {
+        var game = Start();
+        if (lightsOn) game.Ui.Click("UI/DashBoard/Headlights Button");
+        Prefs.TruckTopItem = 1;
+        game.Init.SetUpgrade();
+        Assert.Equal(lightsOn, Customiser.Anchor(game.Truck, AccessorySlot.Top).Children.Single().Find("Light")!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_colour_name_that_is_no_colour_leaves_the_plain_paint_and_the_drive_goes_on()
     {
