@@ -62,8 +62,10 @@ public sealed partial class Init : Component
     protected override void Awake()
     {
         Prefs.IsTrailerContacted = false;
+        SeedTruckColors();
         currentTruck = driveMode ? PlainStore.GetString(StoredKeys.TestDriveTruck) : Prefs.CurrentTruck;
         SpawnTruck();
+        SetUpgrade();
         Instances.AddOrUpdate(Runtime, this);
         FillGauge("UI/DashBoard/Fuel/Radial", Prefs.Fuel);
         Transition = this.FindAny("UI/Transition");

@@ -1,6 +1,7 @@
 using Haulage.Engine;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
+using Haulage.Game.Garage;
 using Haulage.Game.Saved;
 using Haulage.Packages.DeviceRating;
 
@@ -15,6 +16,15 @@ public sealed class WelcomeInit : Component
 {
     /// <summary>The score's source: this machine, measured.</summary>
     public DeviceRating rating = new();
+
+    /// <summary>The welcome scene's display truck; none while the driving scene holds this component.</summary>
+    public GameObject? truck;
+
+    /// <summary>Puts the saved colours and accessories of the current truck onto the display truck, when there is one.</summary>
+    public void SetUpgrade()
+    {
+        if (truck is not null) TruckUpgrade.SetUpgrade(truck);
+    }
 
     /// <summary>The first time: the preset, shadows and post effects by the score, reported on "UI/Quality"; after an earlier version's choice, the preset again; then never.</summary>
     public void SetQuality()

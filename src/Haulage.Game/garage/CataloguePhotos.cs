@@ -4,11 +4,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Saved;
 
 namespace Haulage.Game.Garage;
 
 /// <summary>
-/// Takes the dealership's catalogue pictures from the real models, once per game: a small studio far below the
+/// Takes the dealership's catalogue pictures from the real models in their saved colours, once per game: a small studio far below the
 /// world (beyond every other camera's reach) where each truck and trailer stands in turn, one per frame, for a
 /// camera that draws it into a picture of its own. The pictures are kept for the game's later scenes.
 /// </summary>
@@ -78,6 +79,32 @@ public sealed class CataloguePhotos : Component
         done = true;
     }
 
+    /// <summary>Takes a truck's picture again, into the picture it has, after its colours changed.</summary>
+    public void Retake(string truck)
+    {
+        if (done && Taken.TryGetValue(Runtime, out var pictures) && pictures.TryGetValue(truck, out var picture)) StartCoroutine(ShootAgain("Truck/" + truck, picture));
+    }
+
+    IEnumerator ShootAgain(string resource, Texture picture)
+    {
+        if (Transform.Find("Camera")?.GameObject.GetComponent<Camera>() is not { } camera) yield break;
+        var lamp = Transform.Find("Lamp")?.GameObject.GetComponent<Light>();
+        var model = Stage(resource);
+        if (model is not null && VisualCopy.Bounds(model) is { } bounds)
+        {
+            Frame(camera, bounds);
+            camera.TargetTexture = picture;
+            camera.Enabled = true;
+            if (lamp is not null) lamp.Enabled = true;
+            camera.RenderOnce();
+        }
+        yield return null;
+        model?.SetActive(false);
+        if (model is not null) Destroy(model);
+        camera.Enabled = false;
+        if (lamp is not null) lamp.Enabled = false;
+    }
+
     IEnumerable<(TruckList.Truck Entry, string Resource)> Entries() =>
         list is null ? [] : list.Trucks.Select(t => (t, "Truck/" + t.Name)).Concat(list.Trailers.Select(t => (t, "Trailer/" + t.Name)));
 
@@ -103,6 +130,12 @@ public sealed class CataloguePhotos : Component
         var model = VisualCopy.Of(template.Transform, Transform, template.Name, part => part.Name is "Interior" or "Lights" or "Shadow");
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
+        if (resource.StartsWith("Truck/", StringComparison.Ordinal))
+        {
+            var (cab, body) = Prefs.TruckColorsOf(template.Name);
+            TruckUpgrade.PaintZone(model, TruckUpgrade.CabPath, cab);
+            TruckUpgrade.PaintZone(model, TruckUpgrade.BodyPath, body);
+        }
         return model;
     }
 

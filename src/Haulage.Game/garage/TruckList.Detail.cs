@@ -3,7 +3,8 @@ using Haulage.Game.Saved;
 
 namespace Haulage.Game.Garage;
 
-// The detail view of one truck: its picture, power and price, and the one button that fits (buy or drive).
+// The detail view of one truck: its picture, power and price, the one button that fits (buy or drive), and for an
+// owned truck the way to its paint and accessories.
 public sealed partial class TruckList
 {
     const string DetailPanel = "Detail/Panel/";
@@ -29,8 +30,12 @@ public sealed partial class TruckList
 
         var buy = Widget<Button>(DetailPanel + "BuyButton");
         var drive = Widget<Button>(DetailPanel + "DriveButton");
+        var customise = Widget<Button>(DetailPanel + "CustomiseButton");
         buy?.OnClick.RemoveAllListeners();
         drive?.OnClick.RemoveAllListeners();
+        customise?.OnClick.RemoveAllListeners();
+        customise?.OnClick.AddListener(() => Customise(truck.Name));
+        Show(DetailPanel + "CustomiseButton", owned);
         if (Prefs.Level < truck.Level)
         {
             Show(DetailPanel + "Lvl", true);
@@ -46,6 +51,16 @@ public sealed partial class TruckList
             Show(DetailPanel + "DriveButton", owned);
         }
         if (drive is not null) drive.Interactable = Prefs.CurrentTruck != name;
+    }
+
+    /// <summary>Opens the customisation screen for the owned truck <paramref name="name"/>, which is driven first when it is not yet.</summary>
+    public void Customise(string name)
+    {
+        if (!Owned(name)) return;
+        if (Prefs.CurrentTruck != name) Drive(name);
+        // A refused swap (a trailer coupled) has said why.
+        if (Prefs.CurrentTruck != name) return;
+        Sibling("TruckDetail")?.GetComponent<TruckDetail>()?.SetTruck();
     }
 
     void Show(string path, bool shown) => Transform.Find(path)?.GameObject.SetActive(shown);

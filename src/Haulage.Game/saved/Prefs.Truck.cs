@@ -28,6 +28,10 @@ public static partial class Prefs
     /// <summary>Chassis colour name.</summary>
     public static string TruckBottomColor { get => PlainStore.GetString(ForCurrentTruck(TruckBottomColorKey), "Red"); set => PlainStore.SetString(ForCurrentTruck(TruckBottomColorKey), value); }
 
+    /// <summary>Cab and chassis colour names of any truck, driven or not.</summary>
+    public static (string Top, string Bottom) TruckColorsOf(string truck) =>
+        (PlainStore.GetString(TruckTopColorKey + truck, "Red"), PlainStore.GetString(TruckBottomColorKey + truck, "Red"));
+
     /// <summary>Fitted roof accessory, 0 = none.</summary>
     public static int TruckTopItem { get => PlainStore.GetInt(ForCurrentTruck(TruckTopItemKey)); set => PlainStore.SetInt(ForCurrentTruck(TruckTopItemKey), value); }
 

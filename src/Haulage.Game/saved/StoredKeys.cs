@@ -11,6 +11,9 @@ public static class StoredKeys
     public const string SteeringWheelX = "steerx";
     public const string SteeringWheelY = "steery";
 
+    /// <summary>int: 1 once the catalogue trucks got their first-start colours; saves from before it get them at their next start.</summary>
+    public const string TruckColorsSeeded = "truckColorsSeeded";
+
     /// <summary>text: truck spawned in test-drive mode.</summary>
     public const string TestDriveTruck = "MyDriveTruck";
 

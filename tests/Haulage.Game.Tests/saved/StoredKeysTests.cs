@@ -18,6 +18,7 @@ public class StoredKeysTests
         ["ScreenHeight"] = "height",
         ["SteeringWheelX"] = "steerx",
         ["SteeringWheelY"] = "steery",
+        ["TruckColorsSeeded"] = "truckColorsSeeded",
         ["TestDriveTruck"] = "MyDriveTruck",
         ["GameMode"] = "Mode",
         ["SetAsideJobID"] = "lasjob",

@@ -8,6 +8,7 @@ using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Frontend;
+using Haulage.Game.Garage;
 using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
 using Haulage.Game.Weather;
@@ -117,7 +118,7 @@ public static class MainScene
         weather.GameObject.AddComponent<WeatherTs>().RoadMaterials.AddRange(world.Materials.RoadMaterials);
         _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
         _ = new GameObject("MenuNavigation", assets.Transform);
-        _ = new GameObject("TruckDetail", assets.Transform);
+        TruckDetailStage.Build(assets.Transform);
         _ = new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
         return sky;
     }

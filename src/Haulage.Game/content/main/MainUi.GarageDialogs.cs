@@ -10,7 +10,7 @@ public static partial class MainUi
 {
     static readonly Color Backdrop = Color.FromBytes(8, 10, 14, 225), DialogColour = Color.FromBytes(30, 36, 46, 250);
 
-    /// <summary>"Detail/Panel": picture, name, balance, power, price or "Owned", the level lock, Buy or Drive, and Back.</summary>
+    /// <summary>"Detail/Panel": picture, name, balance, power, price or "Owned", the level lock, Buy or Drive, Customise for an owned truck, and Back.</summary>
     static void TruckDetail(Transform garage)
     {
         var detail = UiFactory.Image(garage, "Detail", Vector2.Zero, Vector2.Zero, Backdrop).Filling();
@@ -32,6 +32,7 @@ public static partial class MainUi
 
         UiFactory.Button(panel, "BuyButton", "Buy", new Vector2(-20f, 20f), new Vector2(240f, 64f)).At(BottomRight);
         UiFactory.Button(panel, "DriveButton", "Drive", new Vector2(-20f, 20f), new Vector2(240f, 64f)).At(BottomRight);
+        UiFactory.Button(panel, "CustomiseButton", "Paint & fit", new Vector2(0f, 20f), new Vector2(260f, 64f)).At(BottomCentre);
         Close(UiFactory.Button(panel, "Back", "Back", new Vector2(20f, 20f), new Vector2(200f, 64f)).At(BottomLeft), detail.GameObject);
         detail.GameObject.SetActive(false);
     }

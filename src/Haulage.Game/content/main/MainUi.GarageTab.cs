@@ -8,7 +8,8 @@ using static Haulage.Game.Content.Main.UiLayout;
 namespace Haulage.Game.Content.Main;
 
 // The garage tab: the dealership. A switch between the truck list "Garage" and the trailer list "Trailers" along
-// the top, the lists below it, and over them the truck's detail view, the purchase dialog "Buy" and the warning "Warn".
+// the top, the lists below it, and over them the truck's detail view, the purchase dialog "Buy", the warning "Warn"
+// and the customisation screen "TruckDetail".
 public static partial class MainUi
 {
     /// <summary>Width of a list: two columns of truck rows, or one trailer row, with their margins.</summary>
@@ -27,6 +28,7 @@ public static partial class MainUi
         GarageMenu(page, list);
         BuyDialog(page);
         CoupledWarning(page);
+        TruckDetailScreen(page);
 
         var photos = page.GameObject.Scene!.Create("CatalogueStudio").AddComponent<CataloguePhotos>();
         photos.list = list;
