@@ -53,6 +53,8 @@ public sealed partial class TruckList
         Show(DetailPanel + "BuyButton", false);
         Show(DetailPanel + "DriveButton", true);
         if (Transform.Find(TruckContent + "/" + name)?.GameObject is { } row) ShowOwned(row, true);
+        // The detail view stays open on the truck just bought: owned now, with no balance or price to weigh.
+        ShowDetail(name);
     }
 
     void TrailerSold(string name)

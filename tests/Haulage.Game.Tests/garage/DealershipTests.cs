@@ -123,6 +123,10 @@ public class DealershipTests : FreshStores
         Assert.True(dealer.ButtonOf(Dealer.Detail + "/DriveButton").Interactable);
         Assert.True(dealer.Shown(Dealer.TruckRows + "/Daf/Price/Owned"));
         Assert.False(dealer.Shown(Dealer.TruckRows + "/Daf/Price/Value"));
+        // The open detail view tells it too, without the balance from before the sale.
+        Assert.True(dealer.Shown(Dealer.Detail + "/Price/Owned"));
+        Assert.False(dealer.Shown(Dealer.Detail + "/Price/Value"));
+        Assert.False(dealer.Shown(Dealer.Detail + "/Header/Balance"));
     }
 
     [Fact]
