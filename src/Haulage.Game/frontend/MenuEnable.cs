@@ -56,7 +56,8 @@ public sealed class MenuEnable : Component
         Runtime.Time.TimeScale = SlowTimeScale;
         Runtime.Time.FixedDeltaTime = SlowPhysicsStep;
         StopCoroutine(nameof(FadeTimeScale));
-        StartCoroutine(FadeTimeScale());
+        // Behind the job-done panel the world stays slowed until its Continue gives play back.
+        if (this.FindAny("UI/JobDone") is not { ActiveSelf: true }) StartCoroutine(FadeTimeScale());
         if (_music != null) Destroy(_music);
         _music = null;
         MenuNav?.SetActive(false);

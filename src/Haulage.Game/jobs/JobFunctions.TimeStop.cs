@@ -46,9 +46,10 @@ public sealed partial class JobFunctions
         FindWithTag("MainCamera")?.GetComponent<VehicleCameraController>()?.mouseOrbit.SetTrailer();
         this.FindAny("UI/DashBoard")?.GetComponent<VHC_DashboardInputs>()?.SetLabels();
         ReleaseUnusedAssets();
-        GivePlayBack();
-        // Hidden, the panel also ends a slow-down still waiting to begin.
+        // Hidden first: the panel also ends a slow-down still waiting to begin, and the pause panel's fade back
+        // holds the world slowed while the job-done panel shows.
         GameObject.SetActive(false);
+        GivePlayBack();
     }
 
     void GivePlayBack()

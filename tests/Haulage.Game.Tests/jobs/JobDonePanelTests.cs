@@ -89,6 +89,22 @@ public class JobDonePanelTests : FreshStores
     }
 
     [Fact]
+    public void The_pause_panel_opened_and_closed_over_the_job_done_panel_leaves_the_world_slowed_and_the_music_playing()
+    {
+        using var panel = new JobDonePanel();
+        JobDonePanel.TakeJob(1000f);
+        panel.Jobs.AutoPark(false);
+        panel.Run(0.5f);
+        panel.Get("UI/Pause").GetComponent<Button>()!.OnClick.Invoke();
+        panel.Run(0.2f);
+        panel.Get("UI/SettingsPanel/Close").GetComponent<Button>()!.OnClick.Invoke();
+        panel.Run(2f);
+        Assert.Equal(0.02f, panel.Runtime.Time.TimeScale);
+        Assert.Equal(0.0004f, panel.Runtime.Time.FixedDeltaTime, 6);
+        Assert.False(panel.Get("UI/JobDone").GetComponent<Haulage.Engine.Audio.AudioSource>()!.Mute);
+    }
+
+    [Fact]
     public void Without_an_advert_broker_the_doubling_is_not_offered_and_a_watched_advert_pays_twice()
     {
         using var culture = new CultureScope("en-US");
