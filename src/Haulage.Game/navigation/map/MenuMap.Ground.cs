@@ -53,9 +53,9 @@ public static partial class MenuMap
     /// <summary>The colour of land this many metres high.</summary>
     static Color Shade(float height) => height switch
     {
-        < 150f => Color.Lerp(Lowland, Hills, MathUtil.SmoothStep(0f, 150f, height)),
-        < 450f => Color.Lerp(Hills, Rock, MathUtil.SmoothStep(150f, 450f, height)),
-        _ => Color.Lerp(Rock, Snow, MathUtil.SmoothStep(450f, 800f, height)),
+        < 100f => Color.Lerp(Lowland, Hills, MathUtil.SmoothStep(0f, 100f, height)),
+        < 300f => Color.Lerp(Hills, Rock, MathUtil.SmoothStep(100f, 300f, height)),
+        _ => Color.Lerp(Rock, Snow, MathUtil.SmoothStep(300f, 550f, height)),
     };
 
     /// <summary>A line of the ground on the map, with no two points closer than a map unit.</summary>

@@ -19,9 +19,12 @@ public static partial class MenuMap
     /// <summary>Below the world and the customisation stage, out of every other camera's reach.</summary>
     public static readonly Vector3 Place = new(0f, -9000f, 0f);
 
-    /// <summary>Map units per world metre, and where the world's origin lies on the map (the rig pans in these units).</summary>
-    public const float Scale = 0.15f;
-    public static readonly Vector2 Centre = new(800f, -1150f);
+    /// <summary>
+    /// Map units per world metre, and where the world's origin lies on the map (the rig pans in these units): the
+    /// rig's first place looks at the middle of the country, and the widest view holds it whole.
+    /// </summary>
+    public const float Scale = 0.12f;
+    public static readonly Vector2 Centre = new(990f, -1060f);
 
     /// <summary>The rig's distance in front of the map: at the widest view the whole country fits.</summary>
     public const float CameraDistance = 700f;
