@@ -19,7 +19,9 @@ public static partial class MainUi
         var picture = UiFactory.Element(nav.Transform, "RawImage", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<RawImage>();
         (picture.RectTransform.AnchorMin, picture.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
         var rig = page.GameObject.Scene?.Find("Assets/MenuNavigation/NavCam");
-        picture.Texture = rig?.Transform.Find("MenuNavCam")?.GameObject.GetComponent<Camera>()?.TargetTexture;
+        var lens = rig?.Transform.Find("MenuNavCam")?.GameObject;
+        picture.Texture = lens?.GetComponent<Camera>()?.TargetTexture;
+        if (lens?.GetComponent<MenuMapView>() is { } view) view.picture = picture.GameObject;
         picture.GameObject.AddComponent<OrbitMap>().NavCam = rig;
         return nav.GameObject;
     }

@@ -11,7 +11,7 @@ namespace Haulage.Game.Navigation.Map;
 public static partial class MenuMap
 {
     /// <summary>Map units per pixel of the block letters.</summary>
-    const float LetterPixel = 2f;
+    const float LetterPixel = 3f;
     const float CityRadius = 7f, PinRadius = 9f;
 
     static readonly Color CityDot = Color.FromBytes(40, 40, 48), Name = Color.FromBytes(255, 255, 255);

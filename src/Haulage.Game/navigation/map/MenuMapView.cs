@@ -12,27 +12,30 @@ public sealed class MenuMapView : Component
 {
     /// <summary>Times the picture has been asked for, since the start.</summary>
     public int redraws;
+    /// <summary>The board's picture of the map: while it is hidden nothing is drawn (without one, always watched).</summary>
+    public GameObject? picture;
 
     Camera? _camera;
     Transform? _map;
     int _lastState;
 
+    // The first picture waits until it is shown; the texture keeps it while the map is hidden.
     protected override void OnEnable()
     {
         _camera = GetComponent<Camera>();
         _map = Transform.Parent?.Parent;
-        Redraw();
     }
 
     protected override void LateUpdate()
     {
+        if (picture is { ActiveInHierarchy: false }) return;
         var state = State();
-        if (state != _lastState) Redraw();
+        if (state != _lastState) Redraw(state);
     }
 
-    void Redraw()
+    void Redraw(int state)
     {
-        _lastState = State();
+        _lastState = state;
         TintMarkers();
         _camera?.RenderOnce();
         redraws++;
