@@ -53,7 +53,8 @@ public static partial class MenuMap
         rig.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
         var lens = new GameObject("MenuNavCam", rig.Transform) { Layer = Layer };
         var camera = lens.AddComponent<Camera>();
-        (camera.NearClip, camera.FarClip, camera.RenderEveryFrame) = (50f, CameraDistance + 100f, false);
+        // The far clip is also the reach: it must take in the corners of the widest view, not only the middle.
+        (camera.NearClip, camera.FarClip, camera.RenderEveryFrame) = (50f, CameraDistance * 3f, false);
         (camera.CullingMask, camera.DrawSky, camera.Fog, camera.BackgroundColor) = (1 << Layer, false, false, Sea);
         camera.TargetTexture = new Texture("Menu map", PictureWidth, PictureHeight, isRenderTarget: true);
         lens.AddComponent<MenuNavigationCamera>();

@@ -17,12 +17,15 @@ public class MenuMapTests : FreshStores
     const string Picture = Board.Nav + "Nav/RawImage";
 
     [Fact]
-    public void Every_city_of_the_world_table_has_its_pin_at_its_projected_place()
+    public void Every_city_of_the_world_table_has_its_pin_at_its_projected_place_within_the_map_cameras_reach()
     {
         var board = Board.OpenAtDepot();
+        var camera = board.Game.Get(MenuMapPath + "NavCam/MenuNavCam").GetComponent<Camera>()!;
         foreach (var city in WorldTable.Cities)
         {
             var pin = board.Game.Get(MenuMapPath + "Canvas/Pins/" + city.Name).Transform;
+            // From its first place the camera sees all but the ends of the country: what is in view is drawn.
+            Assert.InRange(Vector3.Distance(camera.Transform.Position, pin.Position), 0f, camera.FarClip);
             var ground = MapProjection.Project(city.Latitude, city.Longitude);
             var expected = MenuMap.Centre + ground * MenuMap.Scale;
             Assert.Equal(expected.X, pin.LocalPosition.X, 2);
