@@ -66,10 +66,12 @@ sealed unsafe class SceneRenderer : IDisposable
             if (camera.TargetTexture is not { IsRenderTarget: true } target) continue;
             if (!camera.RenderEveryFrame && !camera.RenderRequested) continue;
             camera.RenderRequested = false;
+            camera.RaisePreRender();
             Raylib.BeginTextureMode(_textures.Target(target));
             Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
             Render(runtime, camera, target.Width, target.Height);
             Raylib.EndTextureMode();
+            camera.RaisePostRender();
         }
     }
 

@@ -46,6 +46,13 @@ public sealed class Camera : Component
 
     public void RenderOnce() => RenderRequested = true;
 
+    /// <summary>Raised just before and just after this camera draws into its texture: a view with a look of its own sets it here.</summary>
+    public event Action<Camera>? PreRender, PostRender;
+
+    internal void RaisePreRender() => PreRender?.Invoke(this);
+
+    internal void RaisePostRender() => PostRender?.Invoke(this);
+
     /// <summary>Renders the view all round from this camera's position into <paramref name="cube"/>, at once; false headless.</summary>
     public bool RenderToCubemap(CubeTexture cube) => Runtime.Graphics.RenderToCubemap(this, cube);
 

@@ -103,6 +103,7 @@ public sealed partial class JobList : Component
         SetActive("Jobs", true);
         if (Widget<RectTransform>(Content) is { } content) content.AnchoredPosition = Vector2.Zero;
         SetActive("Company", false);
+        SetActive("Nav", false);
         if (!canRefresh && city == Prefs.CurrentCity) return;
         canRefresh = false;
         ClearRows();

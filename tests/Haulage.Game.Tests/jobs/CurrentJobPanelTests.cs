@@ -73,7 +73,7 @@ public class CurrentJobPanelTests : FreshStores
         Assert.Equal(left, TextOf(game, KmLabel));
     }
 
-    /// <summary>The menu map's pieces as the map will hold them: two route splines, pins for the job's cities and the tractor.</summary>
+    /// <summary>The menu map's pieces as stand-ins: two route splines, pins for the job's cities and the tractor.</summary>
     static void MenuMap(Runtime runtime, string routeName)
     {
         runtime.FrameStarting += Build;
@@ -81,6 +81,13 @@ public class CurrentJobPanelTests : FreshStores
         {
             runtime.FrameStarting -= Build;
             var map = runtime.Find("Assets/MenuNavigation")!.Transform;
+            // In place of the real map's splines and pins, so the route names and directions are the case's own.
+            foreach (var real in new[] { "Navs", "Canvas" })
+                if (map.Find(real) is { } part)
+                {
+                    part.GameObject.Name = "Replaced";
+                    part.GameObject.SetActive(false);
+                }
             var navs = new GameObject("Navs", map);
             foreach (var name in new[] { routeName, "BerlinLeipzig" })
             {

@@ -11,6 +11,7 @@ using Haulage.Game.Frontend;
 using Haulage.Game.Garage;
 using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
+using Haulage.Game.Navigation.Map;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
@@ -52,7 +53,7 @@ public static class MainScene
         NavigationNetwork.Register(runtime.Resources, builder.Layout);
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
-        var sky = Assets(scene, builder.World);
+        var sky = Assets(scene, builder.World, builder.Layout);
         var ui = MainUi.Build(scene).Transform;
         var init = MainCamera(scene, out var camera);
         // Forced on-screen controls keep the intro as configured: off.
@@ -108,7 +109,7 @@ public static class MainScene
         return b.Build("Guide arrow");
     }
 
-    static TimeOfDaySky Assets(Scene scene, BuiltWorld world)
+    static TimeOfDaySky Assets(Scene scene, BuiltWorld world, WorldLayout layout)
     {
         var assets = scene.Create("Assets");
         var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
@@ -117,7 +118,7 @@ public static class MainScene
         weather.PlayOnAwake = false;
         weather.GameObject.AddComponent<WeatherTs>().RoadMaterials.AddRange(world.Materials.RoadMaterials);
         _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
-        _ = new GameObject("MenuNavigation", assets.Transform);
+        MenuMap.Build(new GameObject("MenuNavigation", assets.Transform), layout);
         TruckDetailStage.Build(assets.Transform);
         _ = new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
         return sky;

@@ -8,7 +8,7 @@ using static Haulage.Game.Content.Main.UiLayout;
 namespace Haulage.Game.Content.Main;
 
 // The navigation tab: on the left the driver's profile (name, money, level with its ring) over the job under way;
-// on the right the job board and the company page, one at a time under their two switch buttons.
+// on the right the job board, the company page and the map, one at a time under their three switch buttons.
 public static partial class MainUi
 {
     /// <summary>The left column's width and the right column's left edge, in the page's canvas units.</summary>
@@ -30,11 +30,19 @@ public static partial class MainUi
         Span(switches, TopLeft, Vector2.One, new Vector2(NavRightFrom, -NavTop - 48f), new Vector2(-24f, -NavTop));
         var jobs = JobBoard(page, board);
         var company = CompanyTab(page);
+        var map = MapPage(page);
         SwitchButton(switches.Transform, "Jobs", "Job board", 0f).OnClick.AddListener(board.SetList);
         SwitchButton(switches.Transform, "Company", "Company", 250f).OnClick.AddListener(() =>
         {
             jobs.SetActive(false);
+            map.SetActive(false);
             company.SetActive(true);
+        });
+        SwitchButton(switches.Transform, "Map", "Map", 500f).OnClick.AddListener(() =>
+        {
+            jobs.SetActive(false);
+            company.SetActive(false);
+            map.SetActive(true);
         });
     }
 
