@@ -17,6 +17,9 @@ public static class MiniMapBuilder
 
     public const int PictureWidth = 240, PictureHeight = 170;
 
+    /// <summary>Half the route line's width, metres: about a lane, so the road still shows on either side.</summary>
+    const float RouteHalfWidth = 4f;
+
     static readonly Color Ground = Color.FromBytes(38, 52, 44);
     static readonly Color Road = Color.FromBytes(150, 156, 164);
     static readonly Color RouteColour = Color.FromBytes(255, 170, 30);
@@ -28,7 +31,7 @@ public static class MiniMapBuilder
         var map = new GameObject("MiniMap", assets) { Layer = MapLayer };
         var marks = map.AddComponent<MiniMapMarks>();
         marks.roads = Roads(Part("Roads", map.Transform), layout);
-        marks.route = new RibbonTiles(Part("Route", map.Transform), Unlit("Map route", RouteColour), RoadProfile.AccessHalfWidth, lift: 0.6f);
+        marks.route = new RibbonTiles(Part("Route", map.Transform), Unlit("Map route", RouteColour), RouteHalfWidth, lift: 0.6f);
         marks.truckMarker = Marker("Truck", map.Transform, Arrow(), Truck);
         marks.destinationMarker = Marker("Destination", map.Transform, Diamond(), Destination);
         marks.destinationMarker.GameObject.SetActive(false);
