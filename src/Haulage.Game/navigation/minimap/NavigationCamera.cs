@@ -59,8 +59,10 @@ public sealed class NavigationCamera : Component
 
     bool Follow()
     {
+        // A truck swapped in the garage is a new object: the old one's place is taken by whichever truck drives now.
+        if (target is { GameObject.IsDestroyed: true }) target = null;
         target ??= FindObjectOfType<VHC_CarControllerV3>()?.Transform;
-        if (target is null || target.GameObject.IsDestroyed) return false;
+        if (target is null) return false;
         currentRotationAngle = Turned(currentRotationAngle, target.EulerAngles.Y, Time.DeltaTime);
         var back = Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(0f, currentRotationAngle, 0f)) * distance;
         Transform.Position = target.Position + Vector3.UnitY * height - back;

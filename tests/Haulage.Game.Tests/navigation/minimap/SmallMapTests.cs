@@ -6,6 +6,7 @@ using Haulage.Game.Navigation.MiniMap;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Content.World;
+using Haulage.Game.Tests.Garage;
 using Haulage.Game.Tests.Saved;
 
 namespace Haulage.Game.Tests.Navigation.MiniMap;
@@ -118,6 +119,23 @@ public class SmallMapTests : FreshStores
         Assert.DoesNotContain(renderers.Except(onMap), o => o.Layer == MiniMapBuilder.MapLayer);
         // Only the road tiles near the truck are made and shown, not the country's.
         Assert.InRange(Marks(game).roads!.ShownCount, 1, Marks(game).roads!.Count - 1);
+    }
+
+    [Fact]
+    public void A_truck_swapped_in_the_garage_is_followed_in_place_of_the_old_one()
+    {
+        Prefs.Level = 3;
+        Prefs.SetTruckBought("Daf");
+        var dealer = Dealer.Open();
+        var game = dealer.Game;
+        Run(game, 0.5f);
+        dealer.Click(Dealer.TruckRows + "/Daf");
+        dealer.Click(Dealer.Detail + "/DriveButton");
+        if (game.Get("UI/SettingsPanel").ActiveInHierarchy) game.Ui.Click("UI/SettingsPanel/Close");
+        var drawn = Camera(game).lastRenderFrame;
+        Run(game, 0.5f);
+        Assert.Same(game.Truck.Transform, Camera(game).target);
+        Assert.True(Camera(game).lastRenderFrame > drawn);
     }
 
     [Fact]
