@@ -18,6 +18,7 @@ static class Benchmarks
         ("main memory", false, MainBenchmark.Memory),
         ("main hud", true, MainBenchmark.Hud),
         ("main mirrors", true, MirrorBenchmark.Run),
+        ("main small map", true, SmallMapBenchmark.Run),
         ("main presets", true, PresetBenchmark.Run),
         ("main shadows", true, ShadowBenchmark.Run),
         ("main cubemap", true, CubeMapBenchmark.Run),

@@ -39,17 +39,25 @@ public sealed class OpenJobList : Component
     public void ShowList()
     {
         if (this.FindAny(Panel + "Navigation")?.GetComponent<JobList>() is { } board) board.refreshedTime = 0;
-        Press("UI/Pause");
-        this.FindAny(Panel + "Header")?.GetComponent<MenuChange>()?.OnMenuChanged("Navigation");
-        foreach (var tab in new[] { "Settings", "Controls", "Garage" }) this.SetActiveAt(Panel + tab, false);
-        this.SetActiveAt(Panel + "Navigation", true);
+        OpenNavigationTab(this);
         Press(Panel + "Navigation/Panel/NoJob/Button");
         Press(Panel + "Navigation/Jobs/ScrollView/Viewport/Content/Job1");
         if (this.FindAny(Panel + "Navigation/Jobs/ScrollView/Viewport/Content/Job1")?.GetComponent<Image>() is { } image) image.Enabled = true;
         this.SetActiveAt("UI/ShowJobList", false);
     }
 
+    /// <summary>Opens the pause panel on its navigation tab, the other tabs closed.</summary>
+    public static void OpenNavigationTab(Component from)
+    {
+        Press(from, "UI/Pause");
+        from.FindAny(Panel + "Header")?.GetComponent<MenuChange>()?.OnMenuChanged("Navigation");
+        foreach (var tab in new[] { "Settings", "Controls", "Garage" }) from.SetActiveAt(Panel + tab, false);
+        from.SetActiveAt(Panel + "Navigation", true);
+    }
+
     Button? ShowJobListButton() => this.FindAny("UI/ShowJobList")?.GetComponent<Button>();
 
-    void Press(string path) => this.FindAny(path)?.GetComponent<Button>()?.OnClick.Invoke();
+    void Press(string path) => Press(this, path);
+
+    static void Press(Component from, string path) => from.FindAny(path)?.GetComponent<Button>()?.OnClick.Invoke();
 }

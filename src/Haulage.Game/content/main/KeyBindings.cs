@@ -50,6 +50,7 @@ public static class KeyBindings
     public static readonly KeyAction Engine = new("Engine", "Start engine", [Key.I]);
     public static readonly KeyAction Menu = new("Menu", "Back to the menu", [Key.M]);
     public static readonly KeyAction JobBoard = new("JobBoard", "Job board", [Key.J]);
+    public static readonly KeyAction SmallMap = new("SmallMap", "Small map: the Navigation tab", [Key.Tab]);
     public static readonly KeyAction MessageOk = new("MessageOk", "OK on a message, Continue", [Key.Enter]);
     public static readonly KeyAction AutoPark = new("AutoPark", "Auto park", [Key.B]);
 
@@ -61,7 +62,7 @@ public static class KeyBindings
     [
         Gas, Brake, SteerLeft, SteerRight, Retarder, Handbrake, Horn, SignalLeft, SignalRight, GearLever, GearUp, GearDown,
         CruiseControl, Lights, Camera, Tow, Refuel, Repair, CalloutPay, CalloutWatch, CalloutClose, MoreButtons, Wipers,
-        Hazard, Engine, Menu, JobBoard, MessageOk, AutoPark,
+        Hazard, Engine, Menu, JobBoard, SmallMap, MessageOk, AutoPark,
     ];
 
     /// <summary>Keys no action may take, with what they already do.</summary>

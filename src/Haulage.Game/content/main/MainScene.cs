@@ -12,6 +12,7 @@ using Haulage.Game.Garage;
 using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
 using Haulage.Game.Navigation.Map;
+using Haulage.Game.Navigation.MiniMap;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
@@ -53,8 +54,9 @@ public static class MainScene
         NavigationNetwork.Register(runtime.Resources, builder.Layout);
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
-        var sky = Assets(scene, builder.World, builder.Layout);
+        var sky = Assets(scene, builder.World, builder.Layout, out var smallMap);
         var ui = MainUi.Build(scene).Transform;
+        ShowSmallMap(smallMap, ui.Find("NavMask/Masked")!);
         var init = MainCamera(scene, out var camera);
         // Forced on-screen controls keep the intro as configured: off.
         init.setMobileButtons = !intro;
@@ -109,7 +111,7 @@ public static class MainScene
         return b.Build("Guide arrow");
     }
 
-    static TimeOfDaySky Assets(Scene scene, BuiltWorld world, WorldLayout layout)
+    static TimeOfDaySky Assets(Scene scene, BuiltWorld world, WorldLayout layout, out NavigationCamera smallMap)
     {
         var assets = scene.Create("Assets");
         var sky = SkyDomeBuilder.Create(assets.Transform).GetComponent<TimeOfDaySky>()!;
@@ -120,8 +122,17 @@ public static class MainScene
         _ = new GameObject("Ligtning", new GameObject("Rain", assets.Transform).Transform);
         MenuMap.Build(new GameObject("MenuNavigation", assets.Transform), layout);
         TruckDetailStage.Build(assets.Transform);
+        smallMap = MiniMapBuilder.Build(assets.Transform, layout);
         _ = new GameObject("RewardedVideo", new GameObject("Ads", assets.Transform).Transform);
         return sky;
+    }
+
+    /// <summary>The dashboard's corner shows the small map's picture, and a press on it opens the navigation tab.</summary>
+    static void ShowSmallMap(NavigationCamera smallMap, Transform corner)
+    {
+        var picture = corner.GameObject.GetComponent<RawImage>()!;
+        (picture.Texture, smallMap.display) = (smallMap.cam!.TargetTexture, picture);
+        corner.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => OpenJobList.OpenNavigationTab(smallMap));
     }
 
     static Init MainCamera(Scene scene, out Camera camera)

@@ -63,6 +63,7 @@ public static partial class MainUi
         new("OtherButtons/StartEngine", KeyBindings.Engine, []),
         new("OtherButtons/Quit", KeyBindings.Menu, []),
         new("ShowJobList", KeyBindings.JobBoard, []),
+        new("NavMask/Masked", KeyBindings.SmallMap, []),
         new("StartEngine", KeyBindings.Engine, []),
         new("Warn/Close", KeyBindings.MessageOk, []),
         new("Quality/Bg/Close", KeyBindings.MessageOk, []),

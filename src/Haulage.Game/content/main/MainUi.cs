@@ -45,7 +45,10 @@ public static partial class MainUi
     {
         var frame = UiFactory.Image(ui, "NavMask", new Vector2(-16f, -16f), new Vector2(240f, 170f), Glass).At(TopRight);
         frame.GameObject.AddComponent<Mask>();
-        UiFactory.Image(frame.Transform, "Masked", Vector2.Zero, Vector2.Zero, Color.FromBytes(60, 90, 60, 220)).Filling();
+        // The small map's picture; pressing it opens the navigation tab.
+        var map = UiFactory.Element(frame.Transform, "Masked", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<RawImage>();
+        map.Filling();
+        map.GameObject.AddComponent<Button>().TargetGraphic = map;
     }
 
     static void TopButtons(Transform ui)
