@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Content.World;
 using Haulage.Game.Saved;
 
 namespace Haulage.Game.Garage;
@@ -116,6 +117,7 @@ public sealed class CataloguePhotos : Component
         var camera = lens.AddComponent<Camera>();
         (camera.FieldOfView, camera.RenderEveryFrame, camera.DrawSky, camera.Fog) = (FieldOfView, false, false, false);
         camera.BackgroundColor = Backdrop;
+        camera.CullingMask = WorldLayers.WorldViews;
         // A lamp of its own, so a night start still gives pictures in daylight colours.
         var lamp = new GameObject("Lamp", Transform).AddComponent<Light>();
         (lamp.Type, lamp.Range, lamp.Intensity) = (LightType.Point, 60f, 1.2f);

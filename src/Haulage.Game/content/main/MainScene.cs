@@ -140,6 +140,7 @@ public static class MainScene
         var main = scene.Create("Main Camera");
         main.Tag = "MainCamera";
         camera = main.AddComponent<Camera>();
+        camera.CullingMask = WorldLayers.WorldViews;
         camera.FarClip = 1200f;
         main.AddComponent<AudioListener>();
         // Init switches the camera controller on once the drive is set up.

@@ -13,7 +13,7 @@ namespace Haulage.Game.Navigation.MiniMap;
 public static class MiniMapBuilder
 {
     /// <summary>The small map's layer, which only its camera draws.</summary>
-    public const int MapLayer = 13;
+    public const int MapLayer = WorldLayers.SmallMap;
 
     public const int PictureWidth = 240, PictureHeight = 170;
 

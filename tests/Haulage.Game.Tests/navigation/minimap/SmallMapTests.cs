@@ -117,6 +117,10 @@ public class SmallMapTests : FreshStores
         Assert.NotEmpty(onMap);
         Assert.All(onMap, o => Assert.Equal(MiniMapBuilder.MapLayer, o.Layer));
         Assert.DoesNotContain(renderers.Except(onMap), o => o.Layer == MiniMapBuilder.MapLayer);
+        // The ribbons lie on the roads: the driving camera and the mirrors must not draw them over the world.
+        var views = game.Runtime.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Engine.Rendering.Camera>()).OfType<Engine.Rendering.Camera>().Where(c => c != Camera(game).cam).ToList();
+        Assert.Contains(views, c => c.GameObject.CompareTag("MainCamera"));
+        Assert.All(views, c => Assert.Equal(0, c.CullingMask & (1 << MiniMapBuilder.MapLayer)));
         // Only the road tiles near the truck are made and shown, not the country's.
         Assert.InRange(Marks(game).roads!.ShownCount, 1, Marks(game).roads!.Count - 1);
     }

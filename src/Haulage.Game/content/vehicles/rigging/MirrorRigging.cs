@@ -26,7 +26,7 @@ public static class MirrorRigging
             camera.FieldOfView = FieldOfView;
             camera.NearClip = 0.3f;
             camera.FarClip = Reach;
-            camera.CullingMask = ~(1 << WorldLayers.Trees);
+            camera.CullingMask = WorldLayers.WorldViews & ~(1 << WorldLayers.Trees);
             // Off until its mirror has given it a picture to draw into; it would draw over the window.
             camera.Enabled = false;
             anchor.AddComponent<MirrorCamera>().cam = camera;
