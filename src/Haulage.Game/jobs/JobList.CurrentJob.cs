@@ -57,7 +57,8 @@ public sealed partial class JobList
         if (Widget<Image>(CurrentJob + "/Trailer") is { } picture)
         {
             // Untinted once there is a picture: the frame's own colour is only a stand-in for it.
-            picture.Sprite = Array.Find(trailers, t => t.Name == Prefs.Job.Name)?.Image;
+            // The board may not have listed yet (the panel's own opening comes first): the catalogue has the picture.
+            picture.Sprite = Array.Find(trailers.Length > 0 ? trailers : GarageTrailers(), t => t.Name == Prefs.Job.Name)?.Image;
             if (picture.Sprite is not null) picture.Color = Color.White;
         }
         SetText(CurrentJob + "/Path", from + " to " + to);

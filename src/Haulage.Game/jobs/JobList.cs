@@ -107,7 +107,7 @@ public sealed partial class JobList : Component
         if (!canRefresh && city == Prefs.CurrentCity) return;
         canRefresh = false;
         ClearRows();
-        trailers = Transform.Parent?.Find("Garage/Garage")?.GameObject.GetComponent<TruckList>()?.Trailers ?? [];
+        trailers = GarageTrailers();
         var here = Prefs.CurrentCity;
         SetActive("Jobs/GoToCity", here.Length == 0);
         if (here.Length == 0) return;
@@ -142,4 +142,7 @@ public sealed partial class JobList : Component
     {
         if (Widget<Text>(path) is { } text) text.Value = value;
     }
+
+    /// <summary>The garage's trailer catalogue, taken each time the list is set.</summary>
+    TruckList.Truck[] GarageTrailers() => Transform.Parent?.Find("Garage/Garage")?.GameObject.GetComponent<TruckList>()?.Trailers ?? [];
 }

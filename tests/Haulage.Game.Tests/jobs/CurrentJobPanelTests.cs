@@ -57,6 +57,18 @@ public class CurrentJobPanelTests : FreshStores
         Assert.Equal("Do you want to Cancel Job \r\nfor a penalty of " + TsTools.MoneyStr(200f) + "?", TextOf(game, CurrentJob + "Warn/Sure/Text"));
     }
 
+    [Fact]
+    public void A_job_under_way_at_the_start_shows_its_trailers_picture_the_first_time_the_panel_opens()
+    {
+        TakeJob();
+        var game = Start();
+        OpenPanel(game);
+        var picture = game.Get(CurrentJob + "Trailer").GetComponent<Image>()!;
+        var catalogue = game.Get("UI/SettingsPanel/Garage/Garage").GetComponent<Haulage.Game.Garage.TruckList>()!.GetTruckByName(Prefs.Job.Name)!;
+        Assert.NotNull(picture.Sprite);
+        Assert.Same(catalogue.Image, picture.Sprite);
+    }
+
     [Theory]
     [InlineData(0f, false, "500 KM")]
     [InlineData(14f, false, "430 KM")]
