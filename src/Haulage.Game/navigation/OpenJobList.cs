@@ -47,6 +47,13 @@ public sealed class OpenJobList : Component
     }
 
     /// <summary>Opens the pause panel on its navigation tab, the other tabs closed.</summary>
+    /// <summary>Opens the pause panel on its navigation tab and shows the country map there.</summary>
+    public static void OpenMap(Component from)
+    {
+        OpenNavigationTab(from);
+        Press(from, Panel + "Navigation/Switch/Map");
+    }
+
     public static void OpenNavigationTab(Component from)
     {
         Press(from, "UI/Pause");

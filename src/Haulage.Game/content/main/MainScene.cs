@@ -132,7 +132,7 @@ public static class MainScene
     {
         var picture = corner.GameObject.GetComponent<RawImage>()!;
         (picture.Texture, smallMap.display) = (smallMap.cam!.TargetTexture, picture);
-        corner.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => OpenJobList.OpenNavigationTab(smallMap));
+        corner.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => OpenJobList.OpenMap(smallMap));
     }
 
     static Init MainCamera(Scene scene, out Camera camera)

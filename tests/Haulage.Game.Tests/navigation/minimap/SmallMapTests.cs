@@ -143,7 +143,7 @@ public class SmallMapTests : FreshStores
     }
 
     [Fact]
-    public void Pressing_the_small_map_opens_the_pause_panel_on_the_navigation_tab()
+    public void Pressing_the_small_map_opens_the_country_map_on_the_navigation_tab()
     {
         var game = Start();
         Run(game, 1f);
@@ -152,5 +152,7 @@ public class SmallMapTests : FreshStores
         Assert.True(game.Get("UI/SettingsPanel").ActiveInHierarchy);
         Assert.True(game.Get("UI/SettingsPanel/Navigation").ActiveInHierarchy);
         Assert.False(game.Get("UI/SettingsPanel/Settings").ActiveSelf);
+        Assert.True(game.Get("UI/SettingsPanel/Navigation/Nav").ActiveInHierarchy, "the country map shows");
+        Assert.False(game.Get("UI/SettingsPanel/Navigation/Jobs").ActiveSelf);
     }
 }
