@@ -14,6 +14,7 @@ public sealed class GuideArrow : Component
     public float nearestView = 8f;
 
     Transform? _camera;
+    MeshRenderer? _arrow;
 
     protected override void LateUpdate()
     {
@@ -25,7 +26,8 @@ public sealed class GuideArrow : Component
         var towards = (trailer.Transform.Position - Transform.Position) with { Y = 0f };
         if (towards.LengthSquared() > 0.01f) Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(towards), Vector3.UnitY);
         _camera ??= FindWithTag("MainCamera")?.Transform;
-        if (GetComponent<MeshRenderer>() is { } arrow && _camera is not null)
-            arrow.Enabled = Vector3.Distance(_camera.Position, Transform.Position) > nearestView;
+        _arrow ??= GetComponent<MeshRenderer>();
+        if (_arrow is not null && _camera is not null)
+            _arrow.Enabled = Vector3.Distance(_camera.Position, Transform.Position) > nearestView;
     }
 }
