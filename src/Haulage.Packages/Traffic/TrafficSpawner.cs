@@ -18,4 +18,7 @@ public sealed partial class TrafficSpawner : Component
 
     /// <summary>How many vehicles to keep around the truck.</summary>
     public int Density = 20;
+
+    /// <summary>Set by the game from its sky: head and tail lights on.</summary>
+    public bool Night;
 }
