@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Engine;
+using Haulage.Game.Navigation.Map;
 
 namespace Haulage.Game.Garage;
 
@@ -36,13 +37,10 @@ public sealed partial class TruckList
         isNavTruckSet = true;
     }
 
-    /// <summary>The map's tractor, made with its "Shadow" where the menu map has none yet.</summary>
+    /// <summary>The map's tractor, made where the menu map has none yet.</summary>
     Transform? Tractor()
     {
         if (this.FindAny(NavTractor) is { } found) return found.Transform;
-        if (this.FindAny("Assets/MenuNavigation") is not { } map) return null;
-        var tractor = new GameObject("Tractor", map.Transform);
-        _ = new GameObject("Shadow", tractor.Transform);
-        return tractor.Transform;
+        return this.FindAny("Assets/MenuNavigation") is { } map ? MenuMap.Tractor(map.Transform).Transform : null;
     }
 }

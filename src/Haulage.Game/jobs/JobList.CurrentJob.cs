@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Driving;
+using Haulage.Game.Navigation.Map;
 using Haulage.Game.Saved;
 using Haulage.Packages.Splines;
 
@@ -19,6 +21,9 @@ public sealed partial class JobList
     /// <summary>The tractor creeps along the route by this much a frame until the follower has placed it.</summary>
     const float Creep = 0.00001f;
     static readonly Color Here = Color.FromBytes(83, 255, 0);
+    const string MapPicture = "Nav/RawImage";
+    /// <summary>The map's field of view when it frames a job or the city: nearer than the whole country.</summary>
+    const float Framed = 50f;
 
     /// <summary>Fills the current-job panel from the saved job, or shows the hint to find one; marks the map.</summary>
     public void SetCurrentJobMenu()
@@ -36,14 +41,18 @@ public sealed partial class JobList
             Tint(pin, Color.White);
         }
         Tint(Pin(Prefs.CurrentCity), Here);
+        orbitNav = Widget<OrbitMap>(MapPicture);
+        if (orbitNav is not null) (orbitNav.distance, orbitNav.m_orbitX, orbitNav.m_orbitY) = (OrbitMap.StartDistance, OrbitMap.StartX, OrbitMap.StartY);
 
         if (Prefs.Job.JobID == 0)
         {
             ShowNoJob();
+            Frame(Pin(Prefs.CurrentCity));
             return;
         }
         var (to, from, km, reward) = (Prefs.Job.To, Prefs.Job.From, Prefs.Job.Km, Prefs.Job.Reward);
         var route = ShowRouteUnderWay();
+        Frame(Pin(to), Pin(from));
 
         var progress = Init.instance?._navYuzde ?? 0f;
         if (Widget<Slider>(CurrentJob + "/Perc") is { } bar) bar.SetValueWithoutNotify(progress);
@@ -92,6 +101,18 @@ public sealed partial class JobList
             sc.FaceBackward = !isDirectionCorrect;
         }
         return route;
+    }
+
+    /// <summary>Centres the map between the pins given (on the one pin), closer in; without pins it keeps the whole country.</summary>
+    void Frame(params Transform?[] pins)
+    {
+        if (orbitNav is null) return;
+        if (Array.TrueForAll(pins, p => p is not null))
+        {
+            var centre = pins.Aggregate(Vector3.Zero, (sum, p) => sum + p!.LocalPosition) / pins.Length;
+            (orbitNav.m_orbitX, orbitNav.m_orbitY, orbitNav.distance) = (centre.X, centre.Y, Framed);
+        }
+        orbitNav.SetOrbit();
     }
 
     void ShowNoJob()

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Garage;
+using Haulage.Game.Navigation.Map;
 using Haulage.Game.Saved;
 using Haulage.Packages.Splines;
 
@@ -60,6 +61,8 @@ public sealed partial class JobList : Component
     public SplineFollower? sc;
     /// <summary>The tractor's place on the route, 0 to 1.</summary>
     public float pos;
+    /// <summary>The menu map's pan and zoom, framed on the job under way.</summary>
+    public OrbitMap? orbitNav;
     /// <summary>The menu map's tractor.</summary>
     public GameObject? tractor;
     public Vector3 tracPos, newTracPos;

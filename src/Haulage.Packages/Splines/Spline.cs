@@ -13,6 +13,9 @@ public sealed class Spline : Component
     /// <summary>Curve samples per control-point segment; enough for road pieces of a few hundred metres.</summary>
     public int SamplesPerSegment = 12;
 
+    /// <summary>Which way is up for what follows the curve, in the spline's own space: a curve drawn on an upright map has its up towards the viewer.</summary>
+    public Vector3 Up = Vector3.UnitY;
+
     [NonSerialized] SplineCurve? _curve;
     [NonSerialized] Vector3[] _bakedFrom = [];
 
@@ -41,8 +44,8 @@ public sealed class Spline : Component
 
     public Vector3 GetTangent(float relative) => SafeNormalize(Transform.TransformDirection(Curve.TangentAt(relative)));
 
-    /// <summary>Facing along the curve, upright.</summary>
-    public Quaternion GetRotation(float relative) => EulerMath.LookRotation(GetTangent(relative), Vector3.UnitY);
+    /// <summary>Facing along the curve, its top towards <see cref="Up"/>.</summary>
+    public Quaternion GetRotation(float relative) => EulerMath.LookRotation(GetTangent(relative), Transform.TransformDirection(Up));
 
     /// <summary>The relative position whose point lies nearest to <paramref name="worldPosition"/>, measured in the spline's space.</summary>
     public float NearestRelativePosition(Vector3 worldPosition) => Curve.NearestRelative(Transform.InverseTransformPoint(worldPosition));

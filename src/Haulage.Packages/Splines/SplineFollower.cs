@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulage.Engine;
 
 namespace Haulage.Packages.Splines;
@@ -14,6 +15,9 @@ public sealed class SplineFollower : Component
     public float Speed;
 
     public bool FaceBackward;
+
+    /// <summary>A fixed turn after facing along the curve, for an object whose model lies turned within it.</summary>
+    public Quaternion Turn = Quaternion.Identity;
     public bool Loop;
 
     /// <summary>Sets the position at once and places the object there.</summary>
@@ -39,6 +43,7 @@ public sealed class SplineFollower : Component
         if (Spline is null) return;
         var rotation = Spline.GetRotation(RelativePosition);
         if (FaceBackward) rotation *= EulerMath.FromEuler(0, 180, 0);
+        rotation *= Turn;
         Transform.SetPositionAndRotation(Spline.GetPoint(RelativePosition), rotation);
     }
 }

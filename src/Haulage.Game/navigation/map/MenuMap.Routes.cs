@@ -36,7 +36,8 @@ public static partial class MenuMap
         var shape = new MeshBuilder();
         MapShapes.Ribbon(shape, line, 5f, -RouteLift, Color.White);
         var route = Drawn(navs, name, shape, Route);
-        route.AddComponent<Spline>();
+        // The map stands upright facing its camera: a truck following the route lies on it, roof to the viewer.
+        route.AddComponent<Spline>().Up = -Vector3.UnitZ;
         for (var i = 0; i < line.Count; i++)
             new GameObject("P" + i, route.Transform) { Layer = Layer }.Transform.LocalPosition = new Vector3(line[i], -RouteLift);
         route.SetActive(false);

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.World;
 using Haulage.Game.Garage;
+using Haulage.Packages.Splines;
 
 namespace Haulage.Game.Navigation.Map;
 
@@ -44,7 +45,20 @@ public static partial class MenuMap
         Cities(map, layout);
         Pins(map, layout);
         Routes(map, layout);
+        Tractor(map);
         return Rig(map);
+    }
+
+    /// <summary>The job's truck on the map: hidden until the board puts it on the route; the garage gives it its model.</summary>
+    public static GameObject Tractor(Transform map)
+    {
+        var tractor = new GameObject("Tractor", map) { Layer = Layer };
+        // The garage stands its model up within the tractor turned a quarter about x: this turn undoes it.
+        // The garage stands its model up within the tractor turned a quarter about x: this turn undoes it.
+        tractor.AddComponent<SplineFollower>().Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        _ = new GameObject("Shadow", tractor.Transform) { Layer = Layer };
+        tractor.SetActive(false);
+        return tractor;
     }
 
     static GameObject Rig(Transform map)

@@ -26,7 +26,8 @@ public sealed class OrbitMap : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The map camera's field of view, degrees.</summary>
     public float distance = StartDistance;
 
-    const float StartX = 1039f, StartY = -1065f, StartDistance = 70f;
+    /// <summary>The first view: the whole country.</summary>
+    public const float StartX = 1039f, StartY = -1065f, StartDistance = 70f;
     /// <summary>Degrees of field of view per notch of the wheel.</summary>
     const float WheelStep = 5f;
     /// <summary>Degrees per pixel of change in the gap between two fingers.</summary>

@@ -12,7 +12,7 @@ namespace Haulage.Game.Navigation.MiniMap;
 /// 0.0866667 s into the picture "UI/NavMask/Masked" rather than every frame. The map's own short draw list
 /// (<see cref="MiniMapMarks"/>) is brought up to date just before each picture.
 /// </summary>
-public sealed class NavigationCamera : Component
+public class NavigationCamera : Component
 {
     /// <summary>How fast the camera turns after the truck, per second of frame time.</summary>
     public const float TurnRate = 15f;

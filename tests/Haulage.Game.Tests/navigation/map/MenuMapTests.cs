@@ -4,6 +4,8 @@ using Haulage.Engine.Rendering;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.World;
 using Haulage.Game.Navigation.Map;
+using Haulage.Game.Saved;
+using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Jobs;
 using Haulage.Game.Tests.Saved;
 
@@ -84,4 +86,62 @@ public class MenuMapTests : FreshStores
         Assert.Equal(60f, orbit.distance);
         Assert.Equal(drawn + 1, view.redraws);
     }
+
+    [Fact]
+    public void The_pause_panel_frames_the_map_on_the_city_without_a_job_and_between_its_two_cities_with_one()
+    {
+        var game = MainGame.Start();
+        game.Ui.Run(2.5f);
+        game.Ui.Click("UI/Pause");
+        var orbit = game.Get(Picture).GetComponent<OrbitMap>()!;
+        var berlin = PinAt(game, "Berlin");
+        Assert.Equal((berlin.X, berlin.Y, 50f), (orbit.m_orbitX, orbit.m_orbitY, orbit.distance));
+        game.Ui.Click("UI/SettingsPanel/Close");
+
+        // Panned and zoomed away by the player, the next opening frames the job again.
+        (orbit.m_orbitX, orbit.distance) = (900f, 90f);
+        TakeJob("Berlin", "Munich");
+        game.Ui.Click("UI/Pause");
+        var middle = (berlin + PinAt(game, "Munich")) / 2f;
+        Assert.Equal(middle.X, orbit.m_orbitX, 2);
+        Assert.Equal(middle.Y, orbit.m_orbitY, 2);
+        Assert.Equal(50f, orbit.distance);
+        Assert.Equal(new Vector2(middle.X, middle.Y), new Vector2(game.Get(MenuMapPath + "NavCam").Transform.LocalPosition.X, game.Get(MenuMapPath + "NavCam").Transform.LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData("Berlin", "Munich")]
+    [InlineData("Munich", "Berlin")]
+    public void A_job_under_way_puts_the_tractor_on_its_route_facing_the_destination_with_its_roof_to_the_camera(string from, string to)
+    {
+        TakeJob(from, to);
+        var game = MainGame.Start();
+        game.Ui.Run(2.5f);
+        game.Init._navYuzde = 40f;
+        game.Ui.Click("UI/Pause");
+        game.Ui.Step(2);
+        var tractor = game.Get(MenuMapPath + "Tractor");
+        Assert.True(tractor.ActiveSelf);
+        Assert.Contains(tractor.Transform.Children, c => c.Name != "Shadow");
+        var (start, end) = (PinAt(game, from), PinAt(game, to));
+        var place = tractor.Transform.LocalPosition;
+        // Part way along, nearer the start than the end.
+        Assert.True(Vector3.Distance(place, start) < Vector3.Distance(place, end));
+        Assert.True(Vector3.Distance(place, start) > 20f);
+        var towards = Vector3.Normalize(end - place);
+        var map = game.Get("Assets/MenuNavigation").Transform;
+        // The truck's model as the garage stood it in the tractor: its front and its roof.
+        var model = tractor.Transform.Find(Prefs.CurrentTruck)!;
+        var forward = map.InverseTransformDirection(model.Forward);
+        Assert.True(Vector3.Dot(forward, towards) > 0f, $"the truck faces {forward}, the destination lies {towards}");
+        Assert.True(Vector3.Dot(map.InverseTransformDirection(model.Up), -Vector3.UnitZ) > 0.99f);
+    }
+
+    static void TakeJob(string from, string to)
+    {
+        (Prefs.Job.JobID, Prefs.Job.Name, Prefs.Job.From, Prefs.Job.To) = (2, "CurtainSide", from, to);
+        (Prefs.Job.Reward, Prefs.Job.Km) = (1000f, 500);
+    }
+
+    static Vector3 PinAt(MainGame game, string city) => game.Get(MenuMapPath + "Canvas/Pins/" + city).Transform.LocalPosition;
 }

@@ -84,6 +84,24 @@ public class SmallMapTests : FreshStores
     }
 
     [Fact]
+    public void A_second_map_camera_follows_the_truck_and_draws_at_the_same_rate()
+    {
+        var game = Start();
+        var lens = new GameObject("Second map camera", game.Get("Assets/MiniMap").Transform);
+        var camera = lens.AddComponent<Camera>();
+        var second = lens.AddComponent<targetCamera>();
+        var drawn = new HashSet<int>();
+        for (var t = 0f; t < 2f; t += MainGame.Step)
+        {
+            game.Ui.Step();
+            if (second.lastRenderFrame >= 0) drawn.Add(second.lastRenderFrame);
+        }
+        Assert.False(camera.RenderEveryFrame);
+        Assert.InRange(drawn.Count, 20, 24);
+        Assert.True(Vector3.Distance(Camera(game).Transform.Position, lens.Transform.Position) < 0.5f);
+    }
+
+    [Fact]
     public void The_route_of_the_job_under_way_is_drawn_to_its_destination_and_cleared_when_the_job_ends()
     {
         Prefs.Job.JobID = 5;

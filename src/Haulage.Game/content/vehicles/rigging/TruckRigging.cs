@@ -4,6 +4,7 @@ using Haulage.Engine.Audio;
 using Haulage.Engine.Physics;
 using Haulage.Game.Content.Sounds;
 using Haulage.Game.Driving;
+using Haulage.Game.Navigation;
 
 namespace Haulage.Game.Content.Vehicles.Rigging;
 
@@ -68,6 +69,7 @@ public static class TruckRigging
         CabSounds(truck.Transform.Find("Sounds")!);
         MirrorRigging.Rig(truck.Transform);
         ContactShadow.AddTo(truck);
+        MapLine.AddTo(truck);
         return truck;
     }
 
