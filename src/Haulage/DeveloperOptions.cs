@@ -10,6 +10,9 @@ sealed record DeveloperOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: only the benchmarks whose name starts with this.</summary>
+    public string BenchOnly { get; init; } = "";
     public bool Help { get; init; }
 
     /// <summary>Stay on the loading screen (the scene's activation held): with --screenshot, a picture of it.</summary>
@@ -26,13 +29,14 @@ sealed record DeveloperOptions
     public const int ScreenshotFrames = 30;
 
     public const string Usage = """
-        usage: Haulage [--headless] [--frames N] [--screenshot FILE] [--bench] [--scene NAME] [--size WxH]
+        usage: Haulage [--headless] [--frames N] [--screenshot FILE] [--bench] [--bench-only NAME] [--scene NAME] [--size WxH]
                        [--hold-loading] [--drive] [--help]
           --headless         step the game loop with no window, at 1/60 s a frame
           --frames N         stop after N frames of the running scene
           --screenshot FILE  write a picture of the window at the last frame (after 30 frames unless --frames);
                              FILE ends in .png, .bmp, .jpg, .jpeg or .qoi
           --bench            run the benchmarks, print one line each, and exit
+          --bench-only NAME  run only the benchmarks whose name starts with NAME (for example "main small map")
           --scene NAME       start in this scene
           --size WxH         open the window at this size (for example 960x720)
           --hold-loading     build the scene but stay on the loading screen, whose frames then count for
@@ -51,11 +55,15 @@ sealed record DeveloperOptions
         for (int i = 0; i < args.Count && error is null; i++)
         {
             var flag = args[i];
-            var value = flag is "--frames" or "--screenshot" or "--scene" or "--size" && i + 1 < args.Count ? args[++i] : null;
+            var value = flag is "--frames" or "--screenshot" or "--scene" or "--size" or "--bench-only" && i + 1 < args.Count ? args[++i] : null;
             switch (flag)
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--bench-only" when Benchmarks.All.Any(b => value is { Length: > 0 } && b.Name.StartsWith(value, StringComparison.Ordinal)):
+                    options = options with { Bench = true, BenchOnly = value! };
+                    break;
+                case "--bench-only": error = $"--bench-only '{value}' starts no benchmark's name: {string.Join(", ", Benchmarks.All.Select(b => b.Name))}"; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--hold-loading": options = options with { HoldLoading = true }; break;
                 case "--drive": options = options with { Drive = true }; break;

@@ -71,7 +71,7 @@ static class Program
         using (var stores = new StoreSet(scratch))
         using (StoreSet.Use(stores))
         {
-            foreach (var (name, needsWindow, run) in Benchmarks.All)
+            foreach (var (name, needsWindow, run) in Benchmarks.All.Where(b => b.Name.StartsWith(options.BenchOnly, StringComparison.Ordinal)))
                 Console.WriteLine(needsWindow && !window ? $"{name}: skipped (no window)" : run());
         }
         Directory.Delete(scratch, recursive: true);

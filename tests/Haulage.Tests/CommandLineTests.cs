@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData("--size", "-800x600")]
     [InlineData("--headless", "--hold-loading")]
     [InlineData("--drive")]
+    [InlineData("--bench-only")]
+    [InlineData("--bench-only", "nothing")]
     public void Bad_flags_print_the_usage_and_exit_64(params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -35,6 +37,15 @@ public class CommandLineTests
         Assert.StartsWith("usage: Haulage", run.Output);
         Assert.Contains("--screenshot FILE", run.Output);
         Assert.Equal("", run.Errors);
+    }
+
+    [Fact]
+    public void Bench_only_runs_the_benchmarks_its_name_starts_and_no_other()
+    {
+        var run = GameProcess.Run(["--headless", "--bench-only", "progress"]);
+        Assert.Equal(0, run.ExitCode);
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("progress", line);
     }
 
     // Checked before anything runs: a wrong name would otherwise fail only at the last frame, with no reason.
