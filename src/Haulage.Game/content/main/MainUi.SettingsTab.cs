@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.UI;
 using Haulage.Game.Settings;
+using Haulage.Game.Traffic;
 using static Haulage.Game.Content.Main.PanelWidgets;
 
 namespace Haulage.Game.Content.Main;
@@ -11,6 +12,9 @@ namespace Haulage.Game.Content.Main;
 public static partial class MainUi
 {
     const float LeftColumn = 24f, RightColumn = 580f;
+
+    /// <summary>Four choices and their caption fit between the columns.</summary>
+    const float TrafficChoiceWidth = (RightColumn - LeftColumn - CaptionWidth) / 4f - Gap;
 
     static void SettingsTab(Transform page)
     {
@@ -26,6 +30,9 @@ public static partial class MainUi
         };
         for (var i = 0; i < rows.Length; i++)
             ChoiceRow(page, rows[i].Name, rows[i].Caption, new Vector2(LeftColumn, 60f + i * RowHeight), rows[i].Choices);
+        // Four choices in the column's width.
+        var traffic = TrafficDensity.Levels.Select(level => new Choice(level.Name, level.Name, "Traffic" + level.Name)).ToArray();
+        ChoiceRow(page, "Traffic", "Traffic", new Vector2(LeftColumn, 60f + rows.Length * RowHeight), TrafficChoiceWidth, traffic);
 
         Heading(page, "SoundHeading", "Sound and time", new Vector2(RightColumn, 16f), 400f);
         var volume = SliderRow(page, "Sound", "Volume", new Vector2(RightColumn, 60f), 240f, 0f, 1f);
