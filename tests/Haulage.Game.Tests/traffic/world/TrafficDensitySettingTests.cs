@@ -60,6 +60,25 @@ public class TrafficDensitySettingTests : FreshStores
         Assert.Equal(0, next.Runtime.FaultCount);
     }
 
+    // On the page with the other options, clear of the desktop block beside it (a wrong row pitch once put the
+    // last rows below the panel).
+    [Fact]
+    public void The_traffic_row_shows_on_the_settings_page_beside_the_desktop_block()
+    {
+        var game = Start();
+        OpenSettings(game);
+        game.Runtime.UI.Layout();
+        System.Drawing.RectangleF Bounds(string path) => game.Get(path).GetComponent<RectTransform>() is { } rect ? rect.ScreenBounds(rect.Rect) : default;
+        var (row, page, desktop) = (Bounds(Row), Bounds(Panel + "/Settings"), Bounds(Panel + "/Settings/Desktop"));
+        foreach (var choice in new[] { "Off", "Light", "Normal", "Heavy" })
+        {
+            var box = Bounds($"{Row}/{choice}");
+            Assert.True(page.Contains(box), $"{choice} at {box} is off the page {page}");
+            Assert.False(box.IntersectsWith(desktop), $"{choice} at {box} covers the desktop block {desktop}");
+        }
+        Assert.True(page.Contains(row));
+    }
+
     // A store edited by hand may hold any number: the panel lights the nearest choice, and nothing is ever negative.
     [Theory]
     [InlineData(-5, "Off", 0)]
