@@ -33,7 +33,6 @@ public static partial class MainUi
         };
         for (var i = 0; i < rows.Length; i++)
             ChoiceRow(page, rows[i].Name, rows[i].Caption, new Vector2(LeftColumn, 60f + i * OptionRow), rows[i].Choices);
-        // Four choices in the column's width.
         var traffic = TrafficDensity.Levels.Select(level => new Choice(level.Name, level.Name, "Traffic" + level.Name)).ToArray();
         ChoiceRow(page, "Traffic", "Traffic", new Vector2(LeftColumn, 60f + rows.Length * OptionRow), TrafficChoiceWidth, traffic);
 
