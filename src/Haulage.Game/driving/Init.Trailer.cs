@@ -4,6 +4,7 @@ using Haulage.Engine.Physics;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
 using Haulage.Game.Settings;
+using Haulage.Game.Traffic;
 
 namespace Haulage.Game.Driving;
 
@@ -36,6 +37,7 @@ public sealed partial class Init
         trailerTransform = Instantiate(model, position, rotation);
         trailerTransform.Transform.SetParent(parent.Transform, worldPositionStays: true);
         trailerTransform.Name = name;
+        TrafficPlayer.MarkTrailer(trailerTransform);
         if (trailerTransform.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         QualityPresets.ApplyTrailer(trailerTransform, Prefs.Quality);
         if (Find("UI/DashBoard/BottomBg/CurrentJob")?.GetComponent<Text>() is { } currentJob)

@@ -5,6 +5,7 @@ using Haulage.Engine.Rendering;
 using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Saved;
+using Haulage.Game.Traffic;
 using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Driving;
@@ -140,6 +141,7 @@ public sealed partial class Init : Component
         truck = Instantiate(model, position, rotation);
         truck.Transform.SetParent(parent.Transform, worldPositionStays: true);
         truck.Name = currentTruck;
+        TrafficPlayer.MarkTruck(truck);
     }
 
     void FillGauge(string path, float fill)

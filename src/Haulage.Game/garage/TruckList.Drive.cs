@@ -3,12 +3,13 @@ using Haulage.Engine.UI;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Settings;
+using Haulage.Game.Traffic;
 using Haulage.Game.Weather;
 
 namespace Haulage.Game.Garage;
 
 // Drive: the truck on the road is replaced by another one the player owns, at the same place, and the scene
-// (camera, controls, cab buttons, gauges, wipers, the job's trailer) follows the new one.
+// (camera, controls, cab buttons, gauges, wipers, the job's trailer, the traffic) follows the new one.
 public sealed partial class TruckList
 {
     const string Untagged = "Untagged";
@@ -51,6 +52,8 @@ public sealed partial class TruckList
 
         if (Prefs.Job.JobID != 0) BindTrailer(truck, controller);
         parent.Transform.Find("TrafficSpawner")?.SetParent(truck.Transform, worldPositionStays: true);
+        TrafficPlayer.MarkTruck(truck);
+        TrafficPlayer.Relink(Runtime, truck.Transform);
         if (this.FindAny("UI/DashBoard/TruckDamage/Radial")?.GetComponent<Image>() is { } damage) damage.FillAmount = Prefs.TruckDamage;
         QualityPresets.TruckMaterials(truck.Transform, Prefs.Quality == "Low");
         Rebind(controller);

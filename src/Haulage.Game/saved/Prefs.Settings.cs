@@ -33,6 +33,9 @@ public static partial class Prefs
     /// <summary>"Auto" or "Manual".</summary>
     public static string Gear { get => PlainStore.GetString("dirbutgtysgrx", "Auto"); set => PlainStore.SetString("dirbutgtysgrx", value); }
 
+    /// <summary>Traffic vehicles kept round the truck (the settings offer 0, 10, 20 and 40).</summary>
+    public static int TrafficDensity { get => Math.Max(0, PlainStore.GetInt("Haulage.TrafficDensity", 20)); set => PlainStore.SetInt("Haulage.TrafficDensity", value); }
+
     /// <summary>The key names beside the on-screen buttons are shown.</summary>
     public static bool KeyHints { get => PlainStore.GetInt("Haulage.KeyHints", 1) != 0; set => PlainStore.SetInt("Haulage.KeyHints", value ? 1 : 0); }
 

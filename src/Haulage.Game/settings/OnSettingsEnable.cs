@@ -4,6 +4,7 @@ using Haulage.Game.Frontend;
 using Haulage.Game.Garage;
 using Haulage.Game.Jobs;
 using Haulage.Game.Saved;
+using Haulage.Game.Traffic;
 
 namespace Haulage.Game.Settings;
 
@@ -63,6 +64,7 @@ public sealed class OnSettingsEnable : Component
         Select(settings, "Grass/", Prefs.Grass == "On" ? "On" : "Off");
         Select(settings, "ImageEffects/", Prefs.ColorGrading ? "On" : "Off");
         Select(settings, "Bloom/", Prefs.Bloom ? "On" : "Off");
+        Select(settings, "Traffic/", TrafficDensity.NameOf(Prefs.TrafficDensity));
         if (Widget<Slider>(controls, "Sensitivity/Slider") is { } sensitivity) sensitivity.Value = Prefs.Sensitivity;
     }
 

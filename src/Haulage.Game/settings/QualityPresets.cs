@@ -4,6 +4,7 @@ using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Weather;
+using Haulage.Packages.Traffic;
 
 namespace Haulage.Game.Settings;
 
@@ -76,11 +77,13 @@ public static class QualityPresets
         }
     }
 
+    /// <summary>The vehicles on the road and the spawner's models, so that every vehicle spawned later wears the preset too.</summary>
     static void TrafficMaterials(Runtime runtime, bool low)
     {
-        if (runtime.Find(TrafficContainer) is not { } container) return;
+        var vehicles = runtime.Find(TrafficContainer)?.Transform.Children ?? [];
+        var models = runtime.FindObjectsOfType<TrafficSpawner>().SelectMany(spawner => spawner.Templates).Select(template => template.Transform);
         var car = low ? LegacyDiffuse : Standard;
-        foreach (var vehicle in container.Transform.Children)
+        foreach (var vehicle in vehicles.Concat(models).ToArray())
         {
             if (vehicle.Find("Chassis") is not { } chassis) continue;
             SetShader(chassis, vehicle.GameObject.Tag == TrafficTruckTag ? Standard : car);

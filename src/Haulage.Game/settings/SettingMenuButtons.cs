@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.UI;
+using Haulage.Game.Traffic;
 
 namespace Haulage.Game.Settings;
 
@@ -41,6 +42,10 @@ public sealed partial class SettingMenuButtons : Component
         ["Res75"] = o => o.Init?.SetResolution(1.5f),
         ["Res50"] = o => o.Init?.SetResolution(2f),
         ["Time"] = o => o.AdvanceClock(),
+        ["TrafficOff"] = o => TrafficDensity.Set(o.Runtime, "Off"),
+        ["TrafficLight"] = o => TrafficDensity.Set(o.Runtime, "Light"),
+        ["TrafficNormal"] = o => TrafficDensity.Set(o.Runtime, "Normal"),
+        ["TrafficHeavy"] = o => TrafficDensity.Set(o.Runtime, "Heavy"),
     };
 
     /// <summary>Every option name the handler knows.</summary>

@@ -99,7 +99,7 @@ public class QualityPresetsTests : FreshStores
     public void Traffic_cars_and_their_trailers_take_the_cars_shader_and_trucks_keep_standard(string quality, string car, string truck)
     {
         var game = Start();
-        var container = game.Runtime.Scenes.ActiveScene!.Create(QualityPresets.TrafficContainer);
+        var container = game.Get(QualityPresets.TrafficContainer);
         var sedan = TrafficVehicle(container, "Sedan", tag: "Untagged");
         var lorry = TrafficVehicle(container, "Lorry", tag: QualityPresets.TrafficTruckTag);
         var trailerChassis = Part(new GameObject("Trailer", lorry.Transform).Transform, "Chassis");

@@ -13,6 +13,7 @@ using Haulage.Game.Jobs;
 using Haulage.Game.Navigation;
 using Haulage.Game.Navigation.Map;
 using Haulage.Game.Navigation.MiniMap;
+using Haulage.Game.Traffic;
 using Haulage.Game.Weather;
 using Haulage.Packages.Sky;
 
@@ -55,6 +56,7 @@ public static class MainScene
         MainTriggers.Add(builder.World);
         TruckRoot(scene);
         var sky = Assets(scene, builder.World, builder.Layout, out var smallMap);
+        TrafficSetup.Add(scene, builder.Layout);
         var ui = MainUi.Build(scene).Transform;
         ShowSmallMap(smallMap, ui.Find("NavMask/Masked")!);
         var init = MainCamera(scene, out var camera);

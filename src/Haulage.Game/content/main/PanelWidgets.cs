@@ -22,22 +22,27 @@ static class PanelWidgets
     /// <summary>
     /// A row of radio choices at a place of the page's top-left corner (<paramref name="at"/>, y down from the top).
     /// </summary>
-    public static RectTransform ChoiceRow(Transform page, string name, string caption, Vector2 at, params Choice[] choices)
+    public static RectTransform ChoiceRow(Transform page, string name, string caption, Vector2 at, params Choice[] choices) =>
+        ChoiceRow(page, name, caption, at, ChoiceWidth, choices);
+
+    /// <inheritdoc cref="ChoiceRow(Transform, string, string, Vector2, Choice[])"/>
+    /// <param name="choiceWidth">Narrower than usual where more choices share a column.</param>
+    public static RectTransform ChoiceRow(Transform page, string name, string caption, Vector2 at, float choiceWidth, params Choice[] choices)
     {
-        var row = Row(page, name, caption, at, CaptionWidth + choices.Length * (ChoiceWidth + Gap));
+        var row = Row(page, name, caption, at, CaptionWidth + choices.Length * (choiceWidth + Gap));
         var group = row.GameObject.AddComponent<ToggleGroup>();
         for (var i = 0; i < choices.Length; i++)
         {
-            var toggle = ChoiceToggle(row.Transform, choices[i], new Vector2(CaptionWidth + i * (ChoiceWidth + Gap), 0f));
+            var toggle = ChoiceToggle(row.Transform, choices[i], new Vector2(CaptionWidth + i * (choiceWidth + Gap), 0f), choiceWidth);
             toggle.Group = group;
         }
         return row;
     }
 
     /// <summary>A segment that shows lit while on; its option handler applies it when it turns on.</summary>
-    static Toggle ChoiceToggle(Transform row, Choice choice, Vector2 left)
+    static Toggle ChoiceToggle(Transform row, Choice choice, Vector2 left, float width)
     {
-        var box = UiFactory.Image(row, choice.Name, Vector2.Zero, new Vector2(ChoiceWidth, RowHeight - 14f), UiFactory.WidgetColor);
+        var box = UiFactory.Image(row, choice.Name, Vector2.Zero, new Vector2(width, RowHeight - 14f), UiFactory.WidgetColor);
         Place(box.RectTransform, new Vector2(0f, 0.5f), left);
         var lit = UiFactory.Image(box.Transform, "Checkmark", Vector2.Zero, Vector2.Zero, UiFactory.AccentColor);
         lit.RectTransform.Stretch();
