@@ -1,0 +1,62 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Content.Vehicles;
+
+namespace Haulage.Game.Content.Traffic;
+
+/// <summary>Where a vehicle's lamps sit, in its root's frame: a pair at the front and a pair at the rear, indicators at the corners.</summary>
+/// <param name="FrontZ">The front face at the head lamps.</param>
+/// <param name="RearZ">The rear face at the tail lamps (the trailer's, on an articulated truck).</param>
+/// <param name="Head">Centre of the right head lamp (the left one is its mirror) and its width and height.</param>
+/// <param name="Tail">Centre of the right tail lamp and its width and height.</param>
+/// <param name="CornerX">How far out the indicators sit.</param>
+internal sealed record LampLayout(float FrontZ, float RearZ, Vector2 Head, Vector2 HeadSize, Vector2 Tail, Vector2 TailSize, float CornerX);
+
+/// <summary>
+/// The lamps: lenses drawn with the trim by day, and "Lights/Head", "Lights/Tail", "Lights/Brake",
+/// "Lights/TurnLeft" and "Lights/TurnRight", glowing panels just proud of the lenses, all switched off on the
+/// template (the traffic switches them).
+/// </summary>
+internal static class TrafficLamps
+{
+    static readonly Color HeadLens = new(0.8f, 0.82f, 0.84f);
+    static readonly Color TailLens = new(0.38f, 0.04f, 0.04f);
+    static readonly Color TurnLens = new(0.75f, 0.45f, 0.1f);
+    static readonly Vector2 TurnSize = new(0.12f, 0.1f);
+
+    // Lenses stand a little off the body, the glow a little off the lenses, so none of them flickers through another.
+    const float LensOffset = 0.008f, GlowOffset = 0.018f, BrakeOffset = 0.024f;
+
+    /// <param name="front">The unit whose trim carries the front lenses.</param>
+    /// <param name="rear">The unit whose trim carries the rear lenses (the trailer, on an articulated truck).</param>
+    public static void Build(Transform root, TrafficLook look, LampLayout at, TrafficUnit front, TrafficUnit rear)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.Head.X, at.Head.Y, at.HeadSize.X + 0.03f, at.HeadSize.Y + 0.03f, HeadLens);
+            front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, TurnLens);
+            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.Tail.X, at.Tail.Y, at.TailSize.X + 0.03f, at.TailSize.Y + 0.03f, TailLens);
+            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.CornerX, at.Tail.Y, TurnSize.X, TurnSize.Y, TurnLens);
+        }
+        var lights = ModelParts.Node(root, "Lights", Vector3.Zero);
+        Lamp(lights, "Head", look.Head, b => Pair(b, at.FrontZ + GlowOffset, 1f, at.Head, at.HeadSize));
+        Lamp(lights, "Tail", look.Tail, b => Pair(b, at.RearZ - GlowOffset, -1f, at.Tail, at.TailSize));
+        Lamp(lights, "Brake", look.Brake, b => Pair(b, at.RearZ - BrakeOffset, -1f, at.Tail, at.TailSize));
+        foreach (var (name, side) in new[] { ("TurnLeft", -1f), ("TurnRight", 1f) })
+            Lamp(lights, name, look.Turn, b =>
+            {
+                b.FacingZ(at.FrontZ + GlowOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, Color.White);
+                b.FacingZ(at.RearZ - GlowOffset, -1f, side * at.CornerX, at.Tail.Y, TurnSize.X, TurnSize.Y, Color.White);
+            });
+    }
+
+    static void Lamp(GameObject lights, string name, Material material, Action<MeshBuilder> shape) =>
+        ModelParts.Drawn(lights.Transform, name, Vector3.Zero, lights.Transform, material, shape, active: false)
+            .GetComponent<MeshRenderer>()!.CastShadows = false;
+
+    static void Pair(MeshBuilder b, float z, float facing, Vector2 centre, Vector2 size)
+    {
+        foreach (var side in new[] { -1f, 1f }) b.FacingZ(z, facing, side * centre.X, centre.Y, size.X, size.Y, Color.White);
+    }
+}
