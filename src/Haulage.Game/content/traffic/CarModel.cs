@@ -41,21 +41,9 @@ internal static class CarModel
         t.FacingZ(g.Front + 0.006f, 1f, 0f, d.Nose - 0.2f, w * 2f - 1.05f, 0.12f, Black);
         t.FacingZ(g.Front + 0.025f, 1f, 0f, d.Sill + 0.1f, 0.5f, 0.11f, Plate);
         t.FacingZ(g.Rear - 0.006f, -1f, 0f, d.Tail - 0.38f, 0.5f, 0.11f, Plate);
-        foreach (var (_, side, z) in g.Wheels) Arch(t, side * (w + 0.003f), z, d.WheelRadius + 0.06f, d.WheelRadius);
+        foreach (var (_, side, z) in g.Wheels) t.Arch(side * (w + 0.003f), z, d.WheelRadius, d.WheelRadius + 0.06f, Black);
         foreach (var side in new[] { -1f, 1f })
             unit.Mirrors.Box(new(side * (w + 0.07f), d.Belt + 0.07f, g.WindscreenFoot - 0.2f), new(0.14f, 0.1f, 0.07f), Black);
-    }
-
-    // The dark wheel opening on the body's side, a half circle above the axle.
-    static void Arch(MeshBuilder b, float x, float z, float radius, float axleHeight)
-    {
-        Span<Vector3> corners = stackalloc Vector3[6];
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var a = MathF.PI * i / (corners.Length - 1);
-            corners[i] = new Vector3(x, axleHeight + MathF.Sin(a) * radius, z + MathF.Cos(a) * radius);
-        }
-        b.Panel(new Vector3(MathF.Sign(x), 0f, 0f), Black, corners);
     }
 
     static void Far(TrafficUnit unit, CarDesign d, CarGeometry g)

@@ -10,8 +10,14 @@ namespace Haulage.Game.Content.Traffic;
 /// <param name="RearZ">The rear face at the tail lamps (the trailer's, on an articulated truck).</param>
 /// <param name="Head">Centre of the right head lamp (the left one is its mirror) and its width and height.</param>
 /// <param name="Tail">Centre of the right tail lamp and its width and height.</param>
-/// <param name="CornerX">How far out the indicators sit.</param>
-internal sealed record LampLayout(float FrontZ, float RearZ, Vector2 Head, Vector2 HeadSize, Vector2 Tail, Vector2 TailSize, float CornerX);
+/// <param name="CornerX">How far out the indicators sit, level with the lamps.</param>
+internal sealed record LampLayout(float FrontZ, float RearZ, Vector2 Head, Vector2 HeadSize, Vector2 Tail, Vector2 TailSize, float CornerX)
+{
+    /// <summary>The right rear indicator, where it does not sit beside the tail lamp.</summary>
+    public Vector2? RearTurn { get; init; }
+
+    public Vector2 RearTurnAt => RearTurn ?? new Vector2(CornerX, Tail.Y);
+}
 
 /// <summary>
 /// The lamps: lenses drawn with the trim by day, and "Lights/Head", "Lights/Tail", "Lights/Brake",
@@ -37,7 +43,7 @@ internal static class TrafficLamps
             front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.Head.X, at.Head.Y, at.HeadSize.X + 0.03f, at.HeadSize.Y + 0.03f, HeadLens);
             front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, TurnLens);
             rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.Tail.X, at.Tail.Y, at.TailSize.X + 0.03f, at.TailSize.Y + 0.03f, TailLens);
-            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.CornerX, at.Tail.Y, TurnSize.X, TurnSize.Y, TurnLens);
+            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, TurnLens);
         }
         var lights = ModelParts.Node(root, "Lights", Vector3.Zero);
         Lamp(lights, "Head", look.Head, b => Pair(b, at.FrontZ + GlowOffset, 1f, at.Head, at.HeadSize));
@@ -47,7 +53,7 @@ internal static class TrafficLamps
             Lamp(lights, name, look.Turn, b =>
             {
                 b.FacingZ(at.FrontZ + GlowOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, Color.White);
-                b.FacingZ(at.RearZ - GlowOffset, -1f, side * at.CornerX, at.Tail.Y, TurnSize.X, TurnSize.Y, Color.White);
+                b.FacingZ(at.RearZ - GlowOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, Color.White);
             });
     }
 

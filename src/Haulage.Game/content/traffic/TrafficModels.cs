@@ -6,5 +6,5 @@ namespace Haulage.Game.Content.Traffic;
 public static class TrafficModels
 {
     /// <summary>Builds every template under <paramref name="parent"/>, each inactive.</summary>
-    public static IReadOnlyList<GameObject> Build(Transform parent) => [.. CarDesign.All.Select(car => CarModel.Build(parent, car))];
+    public static IReadOnlyList<GameObject> Build(Transform parent) => [.. CarDesign.All.Select(car => CarModel.Build(parent, car)), .. VanModels.Build(parent), .. TruckModels.Build(parent), CoachModel.Build(parent)];
 }

@@ -18,9 +18,9 @@ internal static class TrafficRig
     public const float SensorMargin = 0.3f;
 
     /// <summary>A template standing on its own wheels, switched off.</summary>
-    /// <param name="trailer">An articulated truck's semi-trailer, drawn under "Trailer" at its kingpin.</param>
+    /// <param name="trailer">An articulated truck's semi-trailer, drawn under "Trailer" at its kingpin, in a paint of its own.</param>
     public static GameObject Assemble(Transform parent, string name, VehicleKind kind, IReadOnlyList<Color> palette, TrafficUnit body, LampLayout lamps,
-        (TrafficUnit Unit, Vector3 Kingpin)? trailer = null)
+        (TrafficUnit Unit, Vector3 Kingpin, Color Paint)? trailer = null)
     {
         var root = new GameObject(name, parent);
         if (kind == VehicleKind.Truck) root.Tag = QualityPresets.TrafficTruckTag;
@@ -29,10 +29,10 @@ internal static class TrafficRig
         body.Build(root.Transform, look);
         Solid(root.Transform, body.Bounds, Vector3.Zero);
         var all = body.Bounds;
-        if (trailer is var (unit, kingpin))
+        if (trailer is var (unit, kingpin, paint))
         {
             var node = ModelParts.Node(root.Transform, "Trailer", kingpin);
-            unit.Build(node.Transform, look);
+            unit.Build(node.Transform, new TrafficLook(paint));
             Solid(node.Transform, unit.Bounds, kingpin);
             all = all.Union(unit.Bounds);
         }

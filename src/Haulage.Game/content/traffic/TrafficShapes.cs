@@ -43,7 +43,8 @@ internal static class TrafficShapes
     /// A closed shell lofted through a side outline (any way round, convex seen from the side), each point as
     /// wide as it says: car bodies, cabs, a coach. Each face is flat, so the light shows its edges.
     /// </summary>
-    public static void Shell(this MeshBuilder b, IReadOnlyList<OutlinePoint> outline, Color color)
+    /// <param name="sideHalfWidth">How far out the middle of each side lies: the points' average unless the sides are flat at a width of their own.</param>
+    public static void Shell(this MeshBuilder b, IReadOnlyList<OutlinePoint> outline, Color color, float? sideHalfWidth = null)
     {
         var centre = Vector2.Zero;
         foreach (var p in outline) centre += new Vector2(p.Z, p.Y);
@@ -56,14 +57,14 @@ internal static class TrafficShapes
             b.Panel(new Vector3(0f, mid.Y, mid.X), color,
                 new(-p.HalfWidth, p.Y, p.Z), new(p.HalfWidth, p.Y, p.Z), new(q.HalfWidth, q.Y, q.Z), new(-q.HalfWidth, q.Y, q.Z));
         }
-        foreach (var side in new[] { -1f, 1f }) SideFan(b, outline, centre, side, color);
+        foreach (var side in new[] { -1f, 1f }) SideFan(b, outline, centre, side * (sideHalfWidth ?? outline.Average(p => p.HalfWidth)), color);
     }
 
     // A side of the shell, fanned from the middle: a point's half width may differ from its neighbours', so each triangle has its own normal.
-    static void SideFan(MeshBuilder b, IReadOnlyList<OutlinePoint> outline, Vector2 centre, float side, Color color)
+    static void SideFan(MeshBuilder b, IReadOnlyList<OutlinePoint> outline, Vector2 centre, float middleX, Color color)
     {
-        var middleWidth = outline.Average(p => p.HalfWidth);
-        var middle = new Vector3(side * middleWidth, centre.Y, centre.X);
+        var side = MathF.Sign(middleX);
+        var middle = new Vector3(middleX, centre.Y, centre.X);
         for (var i = 0; i < outline.Count; i++)
         {
             var (p, q) = (outline[i], outline[(i + 1) % outline.Count]);
@@ -98,6 +99,18 @@ internal static class TrafficShapes
             b.Panel(-Vector3.UnitX * outerSide, tyre, new Vector3(-outer, 0f, 0f), At(i, -outer, radius), At(i + 1, -outer, radius));
         }
         return b.Build("Wheel");
+    }
+
+    /// <summary>The dark wheel opening on a body's side at <paramref name="x"/>: a half circle above the axle.</summary>
+    public static void Arch(this MeshBuilder b, float x, float z, float axleHeight, float radius, Color color)
+    {
+        Span<Vector3> corners = stackalloc Vector3[6];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = MathF.PI * i / (corners.Length - 1);
+            corners[i] = new Vector3(x, axleHeight + MathF.Sin(a) * radius, z + MathF.Cos(a) * radius);
+        }
+        b.Panel(new Vector3(MathF.Sign(x), 0f, 0f), color, corners);
     }
 
     /// <summary>The same colour darker or lighter, opaque as it was.</summary>
