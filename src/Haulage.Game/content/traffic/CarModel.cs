@@ -24,8 +24,9 @@ internal static class CarModel
         unit.Paint.Shell(g.Glasshouse(), Color.White);
         g.Windows(unit.Glass);
         Trim(unit, d, g);
+        // The tyres stand just proud of the body's side, in front of their dark arches.
         foreach (var (name, side, z) in g.Wheels)
-            unit.Wheel(name, side * (g.HalfWidth - 0.11f + 0.015f), z, d.WheelRadius, 0.22f, d.Rim);
+            unit.Wheel(name, side * (g.HalfWidth - 0.11f + 0.008f), z, d.WheelRadius, 0.22f, d.Rim);
         Far(unit, d, g);
         var lamps = new LampLayout(g.Front, g.Rear, new Vector2(g.HalfWidth - 0.33f, d.Nose - 0.17f), new Vector2(0.28f, 0.1f),
             new Vector2(g.HalfWidth - 0.3f, d.Tail - 0.2f), new Vector2(0.3f, 0.12f), g.HalfWidth - 0.13f);

@@ -36,9 +36,9 @@ internal static class CoachModel
         var frontAxle = front - 2.6f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side * (w - 0.14f);
+            var x = side * (w - 0.155f);
             unit.Wheel(side < 0 ? "FL" : "FR", x, frontAxle, WheelRadius, 0.32f, Rim);
-            unit.Wheel(side < 0 ? "RL" : "RR", side * (w - 0.21f), rear + 3.5f, WheelRadius, 0.46f, Rim);
+            unit.Wheel(side < 0 ? "RL" : "RR", side * (w - 0.225f), rear + 3.5f, WheelRadius, 0.46f, Rim);
             unit.Wheel(side < 0 ? "RL2" : "RR2", x, rear + 2.2f, WheelRadius, 0.32f, Rim);
         }
         unit.FarPaint.Span(new(-w, Sill, rear), new(w, Height, front), Color.White);
@@ -85,8 +85,9 @@ internal static class CoachModel
             // Luggage bay seams between the axles.
             foreach (var z in new[] { -1.6f, -0.2f, 1.2f })
                 t.FacingX(x, z - 0.015f, z + 0.015f, Sill + 0.1f, WindowBottom - 0.3f, Black);
-            foreach (var z in new[] { front - 2.6f, rear + 3.5f, rear + 2.2f }) t.Arch(side * (w + 0.006f), z, WheelRadius, WheelRadius + 0.08f, Black);
-            var arm = new Vector3(side * (w - 0.1f), Height - 0.35f, front - 0.05f);
+            foreach (var z in new[] { front - 2.6f, rear + 3.5f, rear + 2.2f }) t.Arch(side * (w + 0.003f), z, WheelRadius, WheelRadius + 0.08f, Black);
+            // The mirrors reach forward on arms, but not past the bumper.
+            var arm = new Vector3(side * (w - 0.1f), Height - 0.35f, front - 0.5f);
             unit.Mirrors.Span(arm, arm + new Vector3(side * 0.3f, 0.05f, 0.35f), Black);
             unit.Mirrors.Box(arm + new Vector3(side * 0.32f, -0.45f, 0.35f), new(0.1f, 0.5f, 0.2f), Black);
         }

@@ -77,7 +77,7 @@ internal static class TrafficShapes
     static bool Coincide(OutlinePoint p, OutlinePoint q) => MathF.Abs(p.Z - q.Z) + MathF.Abs(p.Y - q.Y) < 1e-3f;
 
     /// <summary>
-    /// A wheel about its own centre, axle along x: the tyre's tread, a light rim and hub on the outer face (the side
+    /// A wheel about its own centre, axle along x: the tyre's tread, a light rim with its hub a centimetre proud on the outer face (the side
     /// of <paramref name="outerSide"/>), a dark inner face. About 6 triangles a segment.
     /// </summary>
     public static Mesh Wheel(float radius, float width, float outerSide, int segments, Color tyre, Color rim)
@@ -95,7 +95,7 @@ internal static class TrafficShapes
         for (var i = 0; i < segments; i++)
         {
             b.Panel(Vector3.UnitX * outerSide, tyre, At(i, outer, radius), At(i + 1, outer, radius), At(i + 1, outer, rimRadius), At(i, outer, rimRadius));
-            b.Panel(Vector3.UnitX * outerSide, rim, new Vector3(outer * 1.05f, 0f, 0f), At(i, outer, rimRadius), At(i + 1, outer, rimRadius));
+            b.Panel(Vector3.UnitX * outerSide, rim, new Vector3(outer + outerSide * 0.01f, 0f, 0f), At(i, outer, rimRadius), At(i + 1, outer, rimRadius));
             b.Panel(-Vector3.UnitX * outerSide, tyre, new Vector3(-outer, 0f, 0f), At(i, -outer, radius), At(i + 1, -outer, radius));
         }
         return b.Build("Wheel");

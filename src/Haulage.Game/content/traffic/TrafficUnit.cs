@@ -33,7 +33,7 @@ internal sealed class TrafficUnit
 
     public MeshBuilder Trim { get; } = new();
 
-    /// <summary>Drawn with the trim, but not counted in the body's width.</summary>
+    /// <summary>Drawn apart ("Chassis/Mirrors"), as they are not counted in the body's width.</summary>
     public MeshBuilder Mirrors { get; } = new();
 
     public MeshBuilder Glass { get; } = new();
@@ -58,9 +58,14 @@ internal sealed class TrafficUnit
         var chassis = Drawn(node, "Chassis", Paint, look.Paint);
         var trim = Trim.Build("Trim");
         var bounds = chassis.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Union(trim.Bounds);
-        Trim.Append(Mirrors.Build("Mirrors"), Color.White);
-        Drawn(chassis.Transform, "Trim", Trim, look.Parts);
-        if (Glass.TriangleCount > 0) Drawn(chassis.Transform, "Glass", Glass, look.Glass);
+        ModelParts.Drawn(chassis.Transform, "Trim", Vector3.Zero, trim, look.Parts);
+        Drawn(chassis.Transform, "Mirrors", Mirrors, look.Parts);
+        if (Glass.TriangleCount > 0)
+        {
+            var glass = Glass.Build("Glass");
+            ModelParts.Drawn(chassis.Transform, "Glass", Vector3.Zero, glass, look.Glass);
+            bounds = bounds.Union(glass.Bounds);
+        }
 
         var wheels = ModelParts.Node(node, "Wheels", Vector3.Zero);
         var meshes = new Dictionary<(float, float, float, Color), Mesh>();
@@ -70,7 +75,7 @@ internal sealed class TrafficUnit
             // The big wheels of trucks and coaches show their corners more than a car's.
             if (!meshes.TryGetValue(key, out var mesh)) meshes[key] = mesh = TrafficShapes.Wheel(radius, width, MathF.Sign(centre.X), radius < 0.45f ? 8 : 10, Tyre, rim);
             ModelParts.Drawn(wheels.Transform, name, centre, mesh, look.Parts);
-            bounds = bounds.Union(new BoundingBox(centre - new Vector3(width / 2f, radius, radius), centre + new Vector3(width / 2f, radius, radius)));
+            bounds = bounds.Union(new BoundingBox(mesh.Bounds.Min + centre, mesh.Bounds.Max + centre));
         }
         Bounds = new BoundingBox(bounds.Min + _origin, bounds.Max + _origin);
         // Beyond the switch distance the wheels' far boxes stand in.

@@ -55,7 +55,6 @@ internal static class TruckModels
         var tractor = new TrafficUnit();
         Cab(tractor, front, cabBack, 3.5f);
         Frame(tractor, tractorEnd, cabBack + 0.2f);
-        tractor.Trim.Cylinder(kingpin - new Vector3(0f, 0.05f, 0f), Vector3.UnitY, 0.5f, 0.1f, 10, Steel);
         var frontAxle = front - 1.3f;
         Axle(tractor, "FL", "FR", frontAxle, dual: false);
         Axle(tractor, "RL", "RR", frontAxle - 3.6f, dual: true);
@@ -69,7 +68,7 @@ internal static class TruckModels
         t.FacingZ(trailerRear - 0.006f, -1f, 0f, (deck + curtainTop) / 2f, 0.04f, curtainTop - deck - 0.3f, Steel);
         trailer.Paint.Span(new(-HalfWidth + 0.01f, deck, trailerRear), new(HalfWidth - 0.01f, curtainTop - 0.12f, trailerFront), Color.White);
         foreach (var side in new[] { -1f, 1f })
-            for (var z = trailerRear + 1.2f; z < trailerFront; z += 1.2f)
+            for (var z = trailerRear + 1.7f; z < trailerFront; z += 1.7f)
                 trailer.Paint.FacingX(side * (HalfWidth - 0.005f), z - 0.02f, z + 0.02f, deck + 0.05f, curtainTop - 0.15f, new Color(0.8f, 0.8f, 0.8f));
         RearBar(trailer, trailerRear + 0.05f);
         for (var i = 0; i < 3; i++)
