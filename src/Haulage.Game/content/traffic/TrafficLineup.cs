@@ -32,8 +32,8 @@ public static class TrafficLineup
         sun.Transform.LocalEulerAngles = new Vector3(45f, 35f, 0f);
         sun.AddComponent<Light>().Intensity = night ? 0.05f : 1.1f;
 
-        var camera = ModelParts.Node(lot.Transform, "Camera", new Vector3(0f, 13f, -24f));
-        camera.Transform.LookAt(new Vector3(0f, 0f, 8f));
+        var camera = ModelParts.Node(lot.Transform, "Camera", new Vector3(0f, 9f, -16f));
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 7f));
         var view = camera.AddComponent<Camera>();
         (view.FarClip, view.BackgroundColor) = (300f, sky);
 

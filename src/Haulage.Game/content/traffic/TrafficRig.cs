@@ -18,9 +18,9 @@ internal static class TrafficRig
     public const float SensorMargin = 0.3f;
 
     /// <summary>A template standing on its own wheels, switched off.</summary>
-    /// <param name="trailer">An articulated truck's semi-trailer, drawn under "Trailer" at its kingpin, in a paint of its own.</param>
+    /// <param name="trailer">An articulated truck's semi-trailer, drawn under "Trailer" at its kingpin, in paints of its own.</param>
     public static GameObject Assemble(Transform parent, string name, VehicleKind kind, IReadOnlyList<Color> palette, TrafficUnit body, LampLayout lamps,
-        (TrafficUnit Unit, Vector3 Kingpin, Color Paint)? trailer = null)
+        (TrafficUnit Unit, Vector3 Kingpin, IReadOnlyList<Color> Palette)? trailer = null)
     {
         var root = new GameObject(name, parent);
         if (kind == VehicleKind.Truck) root.Tag = QualityPresets.TrafficTruckTag;
@@ -29,10 +29,13 @@ internal static class TrafficRig
         body.Build(root.Transform, look);
         Solid(root.Transform, body.Bounds, Vector3.Zero);
         var all = body.Bounds;
-        if (trailer is var (unit, kingpin, paint))
+        var paint = root.AddComponent<TrafficPaint>();
+        paint.Palette = [.. palette];
+        if (trailer is var (unit, kingpin, trailerPalette))
         {
             var node = ModelParts.Node(root.Transform, "Trailer", kingpin);
-            unit.Build(node.Transform, new TrafficLook(paint));
+            unit.Build(node.Transform, new TrafficLook(trailerPalette[0]));
+            paint.TrailerPalette = [.. trailerPalette];
             Solid(node.Transform, unit.Bounds, kingpin);
             all = all.Union(unit.Bounds);
         }
@@ -41,7 +44,6 @@ internal static class TrafficRig
 
         var vehicle = root.AddComponent<TrafficVehicle>();
         (vehicle.Kind, vehicle.Length, vehicle.Width, vehicle.WheelRadius) = (kind, all.Size.Z, all.Size.X, body.FirstWheelRadius);
-        root.AddComponent<TrafficPaint>().Palette = [.. palette];
         root.SetActive(false);
         return root;
     }

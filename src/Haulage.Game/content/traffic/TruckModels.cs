@@ -22,6 +22,8 @@ internal static class TruckModels
 
     static readonly Color[] CabPaints = [Rgb(230, 230, 228), Rgb(180, 20, 20), Rgb(20, 60, 140), Rgb(240, 180, 0), Rgb(30, 110, 60), Rgb(40, 40, 44)];
 
+    static readonly Color[] CurtainPaints = [Rgb(30, 60, 130), Rgb(230, 230, 226), Rgb(190, 30, 30), Rgb(50, 110, 60), Rgb(90, 92, 96)];
+
     const float HalfWidth = 1.25f, CabBottom = 0.7f, WheelRadius = 0.52f, FrameTop = 1.05f;
 
     public static IEnumerable<GameObject> Build(Transform parent) => [BoxTruck(parent), Articulated(parent)];
@@ -36,7 +38,7 @@ internal static class TruckModels
         unit.Trim.Span(new(-HalfWidth - 0.02f, boxFloor, rear), new(HalfWidth + 0.02f, boxTop, cabBack - 0.25f), BoxWhite);
         unit.Trim.Span(new(-HalfWidth - 0.03f, boxFloor, rear - 0.01f), new(HalfWidth + 0.03f, boxFloor + 0.15f, cabBack - 0.24f), Steel);
         unit.Trim.FacingZ(rear - 0.006f, -1f, 0f, (boxFloor + boxTop) / 2f, 0.04f, boxTop - boxFloor - 0.3f, Steel);
-        RearBar(unit, rear + 0.05f);
+        RearBar(unit, rear + 0.05f, boxFloor);
         var frontAxle = front - 1.3f;
         Axle(unit, "FL", "FR", frontAxle, dual: false);
         Axle(unit, "RL", "RR", frontAxle - 5.0f, dual: true);
@@ -70,7 +72,7 @@ internal static class TruckModels
         foreach (var side in new[] { -1f, 1f })
             for (var z = trailerRear + 1.7f; z < trailerFront; z += 1.7f)
                 trailer.Paint.FacingX(side * (HalfWidth - 0.005f), z - 0.02f, z + 0.02f, deck + 0.05f, curtainTop - 0.15f, new Color(0.8f, 0.8f, 0.8f));
-        RearBar(trailer, trailerRear + 0.05f);
+        RearBar(trailer, trailerRear + 0.05f, deck - 0.15f);
         for (var i = 0; i < 3; i++)
         {
             var z = trailerRear + 1.6f + i * 1.31f;
@@ -81,7 +83,7 @@ internal static class TruckModels
         trailer.FarPaint.Span(new(-HalfWidth, deck, trailerRear), new(HalfWidth, curtainTop, trailerFront), Color.White);
 
         return TrafficRig.Assemble(parent, "Articulated truck", VehicleKind.Truck, CabPaints, tractor, Lamps(front, trailerRear + 0.05f),
-            (trailer, kingpin, Rgb(30, 60, 130)));
+            (trailer, kingpin, CurtainPaints));
     }
 
     /// <summary>A flat-fronted cab over the front axle: its shell, windscreen and door windows, grille, bumper and mirrors on arms.</summary>
@@ -138,8 +140,12 @@ internal static class TruckModels
         }
     }
 
-    static void RearBar(TrafficUnit unit, float z) =>
+    /// <summary>The under-run bar that carries the rear lamps, on two posts from the floor above.</summary>
+    static void RearBar(TrafficUnit unit, float z, float floor)
+    {
         unit.Trim.Span(new(-HalfWidth + 0.1f, 0.55f, z), new(HalfWidth - 0.1f, 0.75f, z + 0.15f), Steel);
+        foreach (var x in new[] { -0.5f, 0.5f }) unit.Trim.Span(new(x - 0.05f, 0.75f, z + 0.05f), new(x + 0.05f, floor, z + 0.15f), Steel);
+    }
 
     static LampLayout Lamps(float front, float rear) =>
         new(front + 0.06f, rear, new Vector2(0.85f, 0.55f), new Vector2(0.38f, 0.14f), new Vector2(0.8f, 0.65f), new Vector2(0.4f, 0.14f), 1.12f);

@@ -65,7 +65,7 @@ public class TrafficCopiesTests : FreshStores
     }
 
     [Fact]
-    public void Each_copy_picks_a_colour_of_its_templates_palette_near_and_far_alike()
+    public void Each_copy_picks_a_colour_of_its_templates_palette_near_and_far_alike_its_trailer_too()
     {
         var copies = Copies(each: 30);
         foreach (var group in copies.GroupBy(c => c.Name))
@@ -79,6 +79,10 @@ public class TrafficCopiesTests : FreshStores
                 Assert.Contains(near.Color, palette);
                 Assert.Equal(near.Color, Paint(copy.Transform.Find("Far")!).Color);
                 Assert.NotSame(Paint(template.Transform.Find("Chassis")!), near);
+                if (copy.Transform.Find("Trailer") is not { } trailer) continue;
+                var curtains = Paint(trailer.Find("Chassis")!);
+                Assert.Contains(curtains.Color, template.GetComponent<TrafficPaint>()!.TrailerPalette);
+                Assert.Equal(curtains.Color, Paint(trailer.Find("Far")!).Color);
             }
             Assert.True(group.Select(c => Paint(c.Transform.Find("Chassis")!).Color).Distinct().Count() > 1, $"every {template.Name} came out alike");
         }
