@@ -22,7 +22,8 @@ internal sealed record LampLayout(float FrontZ, float RearZ, Vector2 Head, Vecto
 /// <summary>
 /// The lamps: lenses drawn with the trim by day, and "Lights/Head", "Lights/Tail", "Lights/Brake",
 /// "Lights/TurnLeft" and "Lights/TurnRight", glowing panels just proud of the lenses, all switched off on the
-/// template (the traffic switches them).
+/// template (the traffic switches them). A semi-trailer carries the rear panels itself under "Trailer/Lights", where
+/// <see cref="TrailerLamps"/> follows the switches, so they stay on the trailer as it swings.
 /// </summary>
 internal static class TrafficLamps
 {
@@ -35,30 +36,41 @@ internal static class TrafficLamps
     const float LensOffset = 0.008f, GlowOffset = 0.018f, BrakeOffset = 0.024f;
 
     /// <param name="front">The unit whose trim carries the front lenses.</param>
-    /// <param name="rear">The unit whose trim carries the rear lenses (the trailer, on an articulated truck).</param>
-    public static void Build(Transform root, TrafficLook look, LampLayout at, TrafficUnit front, TrafficUnit rear)
+    /// <param name="rear">The unit whose trim carries the rear lenses, and the node it is drawn under (the root, or "Trailer").</param>
+    public static void Build(Transform root, TrafficLook look, LampLayout at, TrafficUnit front, (TrafficUnit Unit, Transform Node) rear)
     {
         foreach (var side in new[] { -1f, 1f })
         {
             front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.Head.X, at.Head.Y, at.HeadSize.X + 0.03f, at.HeadSize.Y + 0.03f, HeadLens);
             front.Trim.FacingZ(at.FrontZ + LensOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, TurnLens);
-            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.Tail.X, at.Tail.Y, at.TailSize.X + 0.03f, at.TailSize.Y + 0.03f, TailLens);
-            rear.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, TurnLens);
+            rear.Unit.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.Tail.X, at.Tail.Y, at.TailSize.X + 0.03f, at.TailSize.Y + 0.03f, TailLens);
+            rear.Unit.Trim.FacingZ(at.RearZ - LensOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, TurnLens);
         }
         var lights = ModelParts.Node(root, "Lights", Vector3.Zero);
-        Lamp(lights, "Head", look.Head, b => Pair(b, at.FrontZ + GlowOffset, 1f, at.Head, at.HeadSize));
-        Lamp(lights, "Tail", look.Tail, b => Pair(b, at.RearZ - GlowOffset, -1f, at.Tail, at.TailSize));
-        Lamp(lights, "Brake", look.Brake, b => Pair(b, at.RearZ - BrakeOffset, -1f, at.Tail, at.TailSize));
+        var apart = rear.Node != root;
+        var rearLights = apart ? ModelParts.Node(rear.Node, "Lights", Vector3.Zero) : lights;
+        Lamp(lights, root, "Head", look.Head, b => Pair(b, at.FrontZ + GlowOffset, 1f, at.Head, at.HeadSize));
+        Lamp(rearLights, root, "Tail", look.Tail, b => Pair(b, at.RearZ - GlowOffset, -1f, at.Tail, at.TailSize));
+        Lamp(rearLights, root, "Brake", look.Brake, b => Pair(b, at.RearZ - BrakeOffset, -1f, at.Tail, at.TailSize));
         foreach (var (name, side) in new[] { ("TurnLeft", -1f), ("TurnRight", 1f) })
-            Lamp(lights, name, look.Turn, b =>
+        {
+            void Ahead(MeshBuilder b) => b.FacingZ(at.FrontZ + GlowOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, Color.White);
+            void Behind(MeshBuilder b) => b.FacingZ(at.RearZ - GlowOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, Color.White);
+            if (apart)
             {
-                b.FacingZ(at.FrontZ + GlowOffset, 1f, side * at.CornerX, at.Head.Y, TurnSize.X, TurnSize.Y, Color.White);
-                b.FacingZ(at.RearZ - GlowOffset, -1f, side * at.RearTurnAt.X, at.RearTurnAt.Y, TurnSize.X, TurnSize.Y, Color.White);
-            });
+                Lamp(lights, root, name, look.Turn, Ahead);
+                Lamp(rearLights, root, name, look.Turn, Behind);
+            }
+            else Lamp(lights, root, name, look.Turn, b => { Ahead(b); Behind(b); });
+        }
+        if (!apart) return;
+        // The switches the traffic finds on the root, for the trailer's lamps to follow.
+        foreach (var name in new[] { "Tail", "Brake" }) ModelParts.Node(lights.Transform, name, Vector3.Zero, active: false);
+        rear.Node.GameObject.AddComponent<TrailerLamps>();
     }
 
-    static void Lamp(GameObject lights, string name, Material material, Action<MeshBuilder> shape) =>
-        ModelParts.Drawn(lights.Transform, name, Vector3.Zero, lights.Transform, material, shape, active: false)
+    static void Lamp(GameObject lights, Transform frame, string name, Material material, Action<MeshBuilder> shape) =>
+        ModelParts.Drawn(lights.Transform, name, Vector3.Zero, frame, material, shape, active: false)
             .GetComponent<MeshRenderer>()!.CastShadows = false;
 
     static void Pair(MeshBuilder b, float z, float facing, Vector2 centre, Vector2 size)

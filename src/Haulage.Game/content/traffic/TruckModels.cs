@@ -83,7 +83,7 @@ internal static class TruckModels
         trailer.FarPaint.Span(new(-HalfWidth, deck, trailerRear), new(HalfWidth, curtainTop, trailerFront), Color.White);
 
         return TrafficRig.Assemble(parent, "Articulated truck", VehicleKind.Truck, CabPaints, tractor, Lamps(front, trailerRear + 0.05f),
-            (trailer, kingpin, CurtainPaints));
+            new SemiTrailer(trailer, kingpin, CurtainPaints));
     }
 
     /// <summary>A flat-fronted cab over the front axle: its shell, windscreen and door windows, grille, bumper and mirrors on arms.</summary>

@@ -87,4 +87,19 @@ public class TrafficCopiesTests : FreshStores
             Assert.True(group.Select(c => Paint(c.Transform.Find("Chassis")!).Color).Distinct().Count() > 1, $"every {template.Name} came out alike");
         }
     }
+
+    [Fact]
+    public void A_semi_trailers_rear_lamps_follow_the_switches_the_traffic_sets_on_the_vehicle()
+    {
+        var truck = Copies(each: 1).Single(c => c.Transform.Find("Trailer") is not null).Transform;
+        string[] rear = ["Tail", "Brake", "TurnLeft", "TurnRight"];
+        foreach (var lit in new[] { "Brake", "TurnLeft" }) truck.Find("Lights/" + lit)!.GameObject.SetActive(true);
+        _runtime.Step(1f / 60f);
+        foreach (var name in rear) Assert.Equal(name is "Brake" or "TurnLeft", truck.Find("Trailer/Lights/" + name)!.GameObject.ActiveSelf);
+
+        truck.Find("Lights/Brake")!.GameObject.SetActive(false);
+        truck.Find("Lights/Tail")!.GameObject.SetActive(true);
+        _runtime.Step(1f / 60f);
+        foreach (var name in rear) Assert.Equal(name is "Tail" or "TurnLeft", truck.Find("Trailer/Lights/" + name)!.GameObject.ActiveSelf);
+    }
 }

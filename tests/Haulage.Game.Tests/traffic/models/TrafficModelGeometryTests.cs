@@ -89,14 +89,21 @@ public class TrafficModelGeometryTests
         var length = Vehicle(template).Length;
         foreach (var (lamp, end) in new[] { ("Head", 1f), ("Tail", -1f), ("Brake", -1f) })
         {
-            var mesh = Find(template, "Lights/" + lamp).GameObject.GetComponent<MeshRenderer>()!.Mesh!;
-            Assert.All(mesh.Vertices, v => Assert.InRange(v.Z * end, length / 2f - 0.3f, length / 2f + 0.1f));
-            Assert.All(mesh.Normals, n => Assert.Equal(end, n.Z, 3));
+            var corners = LampCorners(template, lamp).ToList();
+            Assert.All(corners, v => Assert.InRange(v.Z * end, length / 2f - 0.3f, length / 2f + 0.1f));
+            foreach (var renderer in Lamp(template, lamp).Select(l => l.GameObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>())
+                Assert.All(renderer.Mesh!.Normals, n => Assert.Equal(end, Vector3.TransformNormal(n, InRoot(template, renderer.Transform)).Z, 3));
             // A pair, one each side of the middle.
-            Assert.Contains(mesh.Vertices, v => v.X < -0.3f);
-            Assert.Contains(mesh.Vertices, v => v.X > 0.3f);
+            Assert.Contains(corners, v => v.X < -0.3f);
+            Assert.Contains(corners, v => v.X > 0.3f);
         }
-        Assert.All(Find(template, "Lights/TurnLeft").GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices, v => Assert.True(v.X < -0.5f));
-        Assert.All(Find(template, "Lights/TurnRight").GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices, v => Assert.True(v.X > 0.5f));
+        foreach (var (lamp, side) in new[] { ("TurnLeft", -1f), ("TurnRight", 1f) })
+        {
+            var corners = LampCorners(template, lamp).ToList();
+            Assert.All(corners, v => Assert.True(v.X * side > 0.5f));
+            // At both ends.
+            Assert.Contains(corners, v => v.Z > length / 2f - 0.3f);
+            Assert.Contains(corners, v => v.Z < -length / 2f + 0.3f);
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace Haulage.Game.Tests.Traffic.Models;
 public class TrafficModelTreeTests
 {
     static readonly string[] Drawn = ["Chassis", "Wheels/FL", "Wheels/FR", "Wheels/RL", "Wheels/RR"];
-    static readonly string[] Lamps = ["Lights/Head", "Lights/Tail", "Lights/Brake", "Lights/TurnLeft", "Lights/TurnRight"];
+    static readonly string[] Lamps = ["Head", "Tail", "Brake", "TurnLeft", "TurnRight"];
 
     [Theory, MemberData(nameof(Names), MemberType = typeof(TrafficTemplates))]
     public void Every_template_is_switched_off_with_its_wheels_and_its_lamps_off_too(string name)
@@ -20,13 +20,14 @@ public class TrafficModelTreeTests
         var template = Get(name);
         Assert.False(template.ActiveSelf);
         foreach (var path in Drawn) Assert.NotNull(Find(template, path).GameObject.GetComponent<MeshRenderer>()?.Mesh);
-        foreach (var path in Lamps)
+        foreach (var lamp in Lamps)
         {
-            var lamp = Find(template, path).GameObject;
-            Assert.False(lamp.ActiveSelf, $"{name}: {path} is lit on the template");
-            Assert.True(lamp.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount >= 4, $"{name}: {path} has no pair of lamps");
+            Assert.Contains(Lamp(template, lamp), l => l.Parent!.Parent == template.Transform);
+            Assert.All(Lamp(template, lamp), l => Assert.False(l.GameObject.ActiveSelf, $"{template.Name}: {l.Path} is lit on the template"));
+            var renderers = Lamp(template, lamp).Select(l => l.GameObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+            Assert.True(renderers.Sum(r => r.Mesh!.TriangleCount) >= 4, $"{template.Name}: {lamp} has no pair of lamps");
             // Unlit, so the lamps read at night without a light source each.
-            Assert.Equal("Unlit", lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader);
+            Assert.All(renderers, r => Assert.Equal("Unlit", r.SharedMaterial!.Shader));
         }
     }
 

@@ -31,6 +31,15 @@ public static class TrafficTemplates
     public static IEnumerable<MeshRenderer> BodyRenderers(GameObject template) =>
         NearRenderers(template).Where(r => r.Transform.Name != "Mirrors" && !r.Transform.IsChildOf(template.Transform.Find("Lights")!));
 
+    /// <summary>A lamp's objects: the switch under "Lights", and on an articulated truck the trailer's rear lamp of that name.</summary>
+    public static IEnumerable<Transform> Lamp(GameObject template, string name) =>
+        new[] { "Lights/" + name, "Trailer/Lights/" + name }.Select(template.Transform.Find).OfType<Transform>();
+
+    /// <summary>A lamp's glowing panels' corners, in the root's frame.</summary>
+    public static IEnumerable<Vector3> LampCorners(GameObject template, string name) =>
+        Lamp(template, name).Select(l => l.GameObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()
+            .SelectMany(r => r.Mesh!.Vertices.Select(v => Vector3.Transform(v, InRoot(template, r.Transform))));
+
     public static BoundingBox Bounds(GameObject template, IEnumerable<MeshRenderer> renderers) =>
         renderers.Select(r => r.Mesh!.Bounds.Transformed(InRoot(template, r.Transform))).Aggregate((a, b) => a.Union(b));
 }
