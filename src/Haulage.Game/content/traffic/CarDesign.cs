@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using static Haulage.Game.Content.Traffic.TrafficColors;
 
 namespace Haulage.Game.Content.Traffic;
 
@@ -26,8 +27,6 @@ internal sealed record CarDesign(string Name, float Length, float Width, float H
 {
     static readonly Color Silver = new(0.72f, 0.73f, 0.75f);
     static readonly Color Graphite = new(0.22f, 0.22f, 0.24f);
-
-    static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     public static readonly IReadOnlyList<CarDesign> All =
     [

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Packages.Traffic;
+using static Haulage.Game.Content.Traffic.TrafficColors;
 
 namespace Haulage.Game.Content.Traffic;
 
@@ -12,9 +13,6 @@ namespace Haulage.Game.Content.Traffic;
 /// </summary>
 internal static class CarModel
 {
-    static readonly Color Black = new(0.06f, 0.06f, 0.07f);
-    static readonly Color Plate = new(0.92f, 0.92f, 0.88f);
-    static readonly Color FarGlass = new(0.12f, 0.14f, 0.17f);
 
     public static GameObject Build(Transform parent, CarDesign d)
     {

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Packages.Traffic;
+using static Haulage.Game.Content.Traffic.TrafficColors;
 
 namespace Haulage.Game.Content.Traffic;
 
@@ -12,11 +13,7 @@ namespace Haulage.Game.Content.Traffic;
 /// </summary>
 internal static class CoachModel
 {
-    static readonly Color Black = new(0.06f, 0.06f, 0.07f);
     static readonly Color Rim = new(0.75f, 0.76f, 0.78f);
-    static readonly Color FarGlass = new(0.12f, 0.14f, 0.17f);
-
-    static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     const float Length = 12.4f, HalfWidth = 1.275f, Height = 3.65f, Sill = 0.45f, WheelRadius = 0.5f;
     const float WindowBottom = 1.75f, WindowTop = 3.25f, ScreenFoot = 1.3f;
@@ -93,7 +90,7 @@ internal static class CoachModel
         }
         t.Span(new(-w + 0.02f, Sill - 0.02f, front - 0.1f), new(w - 0.02f, Sill + 0.4f, front + 0.04f), Black);
         t.Span(new(-w + 0.02f, Sill - 0.02f, rear - 0.04f), new(w - 0.02f, Sill + 0.3f, rear + 0.1f), Black);
-        t.FacingZ(front + 0.045f, 1f, 0f, Sill + 0.2f, 0.52f, 0.11f, new Color(0.92f, 0.92f, 0.88f));
+        t.FacingZ(front + 0.045f, 1f, 0f, Sill + 0.2f, 0.52f, 0.11f, Plate);
         t.FacingZ(rear - 0.006f, -1f, 0f, Sill + 0.9f, 1.6f, 0.7f, Black.Shade(0.6f));
     }
 

@@ -45,15 +45,15 @@ internal sealed class TrafficUnit
 
     public float FirstWheelRadius => _wheels[0].Radius;
 
-    /// <summary>A wheel centred at <paramref name="centre"/>, standing on the ground; its far box too.</summary>
+    /// <summary>A wheel standing on the ground, its axle at <paramref name="x"/> across and <paramref name="z"/> along; its far box too.</summary>
     public void Wheel(string name, float x, float z, float radius, float width, Color rim)
     {
         _wheels.Add((name, new Vector3(x, radius, z) - _origin, radius, width, rim));
         FarDark.Box(new Vector3(x, radius, z), new Vector3(width, radius * 2f, radius * 1.8f), FarDarkColor);
     }
 
-    /// <summary>Makes the unit's objects under <paramref name="node"/> and gives back its "Chassis".</summary>
-    public GameObject Build(Transform node, TrafficLook look)
+    /// <summary>Makes the unit's objects under <paramref name="node"/>.</summary>
+    public void Build(Transform node, TrafficLook look)
     {
         var chassis = Drawn(node, "Chassis", Paint, look.Paint);
         var trim = Trim.Build("Trim");
@@ -86,7 +86,6 @@ internal sealed class TrafficUnit
         Drawn(far.Transform, "Dark", FarDark, look.FarParts);
         var lod = node.GameObject.AddComponent<LodGroup>();
         (lod.Near, lod.Far, lod.SwitchDistance) = (chassis, far, SwitchDistance);
-        return chassis;
     }
 
     static GameObject Drawn(Transform parent, string name, MeshBuilder shapes, Material material) =>

@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Packages.Traffic;
+using static Haulage.Game.Content.Traffic.TrafficColors;
 
 namespace Haulage.Game.Content.Traffic;
 
@@ -12,13 +13,7 @@ namespace Haulage.Game.Content.Traffic;
 /// </summary>
 internal static class TruckModels
 {
-    static readonly Color Black = new(0.06f, 0.06f, 0.07f);
-    static readonly Color Steel = new(0.3f, 0.31f, 0.33f);
     static readonly Color Rim = new(0.7f, 0.71f, 0.73f);
-    static readonly Color BoxWhite = new(0.93f, 0.93f, 0.91f);
-    static readonly Color FarGlass = new(0.12f, 0.14f, 0.17f);
-
-    static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     static readonly Color[] CabPaints = [Rgb(230, 230, 228), Rgb(180, 20, 20), Rgb(20, 60, 140), Rgb(240, 180, 0), Rgb(30, 110, 60), Rgb(40, 40, 44)];
 
@@ -108,7 +103,7 @@ internal static class TruckModels
         t.FacingZ(front + 0.006f, 1f, 0f, (CabBottom + foot) / 2f + 0.1f, 1.7f, foot - CabBottom - 0.45f, Black);
         for (var i = 0; i < 4; i++) t.FacingZ(front + 0.012f, 1f, 0f, CabBottom + 0.5f + i * 0.16f, 1.6f, 0.04f, Steel);
         t.Span(new(-HalfWidth, 0.35f, front - 0.25f), new(HalfWidth, CabBottom + 0.1f, front + 0.06f), Steel);
-        t.FacingZ(front + 0.065f, 1f, 0f, 0.5f, 0.52f, 0.11f, new Color(0.92f, 0.92f, 0.88f));
+        t.FacingZ(front + 0.065f, 1f, 0f, 0.5f, 0.52f, 0.11f, Plate);
         // Steps under the doors and the wheel arches' mudguards.
         foreach (var side in new[] { -1f, 1f })
         {

@@ -3,18 +3,14 @@ using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Packages.Traffic;
+using static Haulage.Game.Content.Traffic.TrafficColors;
 
 namespace Haulage.Game.Content.Traffic;
 
 /// <summary>The vans: a panel van with a high roof, and a box van whose cab carries a box body wider and taller than itself.</summary>
 internal static class VanModels
 {
-    static readonly Color Black = new(0.06f, 0.06f, 0.07f);
     static readonly Color Rim = new(0.6f, 0.61f, 0.63f);
-    static readonly Color BoxWhite = new(0.93f, 0.93f, 0.91f);
-    static readonly Color FarGlass = new(0.12f, 0.14f, 0.17f);
-
-    static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     static readonly Color[] VanPaints = [Rgb(240, 240, 238), Rgb(200, 30, 30), Rgb(30, 70, 150), Rgb(150, 152, 155), Rgb(250, 200, 20)];
 
@@ -96,7 +92,7 @@ internal static class VanModels
         t.Span(new(-w + 0.04f, Sill - 0.02f, front - 0.12f), new(w - 0.04f, Sill + 0.2f, front + 0.03f), Black);
         t.Span(new(-w + 0.04f, Sill - 0.02f, rear - 0.03f), new(w - 0.04f, Sill + 0.18f, rear + 0.1f), Black);
         t.FacingZ(front + 0.006f, 1f, 0f, Nose - 0.3f, 0.9f, 0.22f, Black);
-        t.FacingZ(front + 0.035f, 1f, 0f, Sill + 0.1f, 0.5f, 0.11f, new Color(0.92f, 0.92f, 0.88f));
+        t.FacingZ(front + 0.035f, 1f, 0f, Sill + 0.1f, 0.5f, 0.11f, Plate);
         var frontAxle = front - 0.95f;
         foreach (var side in new[] { -1f, 1f })
         {
