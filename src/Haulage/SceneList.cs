@@ -3,6 +3,7 @@ using Haulage.Engine.Rendering;
 using Haulage.Engine.UI.Gallery;
 using Haulage.Game.Content.Main;
 using Haulage.Game.Content.Track;
+using Haulage.Game.Content.Traffic;
 using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.Vehicles.Rigging;
 using Haulage.Game.Content.World;
@@ -35,6 +36,8 @@ static class SceneList
         ["sky"] = AtOnce(scene => SkyDemo.Build(scene)),
         ["sky-night"] = AtOnce(scene => SkyDemo.Build(scene, hour: 22f)),
         [Showroom.SceneName] = AtOnce(Showroom.Build),
+        [TrafficLineup.SceneName] = AtOnce(scene => TrafficLineup.Build(scene, night: false)),
+        [TrafficLineup.NightSceneName] = AtOnce(scene => TrafficLineup.Build(scene, night: true)),
         [TrackScene.Name] = AtOnce(TrackScene.Build),
         [MainScene.Name] = MainScene.Stages,
     }).ToDictionary();
