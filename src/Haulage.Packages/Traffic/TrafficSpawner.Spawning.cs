@@ -78,7 +78,7 @@ public sealed partial class TrafficSpawner
         var (lane, distance) = RandomPlace();
         var point = lane.PointAt(distance);
         var away = Vector3.Distance(point, truck);
-        if (away < SpawnRadius || away > OuterRadius || InSight(point, 10f)) return;
+        if (away < SpawnRadius || away > OuterRadius || InSight(point, 10f) || Crowded(lane.DirectionAt(distance))) return;
         var template = RandomTemplate();
         if (template?.GetComponent<TrafficVehicle>() is not { } model) return;
         var style = DrivingStyle.Of(model.Kind);
@@ -102,6 +102,19 @@ public sealed partial class TrafficSpawner
         v.PaceSpread = spread;
         AddSlot(lane, new LaneSlot(v.Rear, v.Front, v.Speed, v));
         SortAndIndex(lane);
+    }
+
+    /// <summary>
+    /// True when more vehicles drive the way of <paramref name="direction"/> than the other way: oncoming traffic
+    /// passes through the ring quickly, and without this the truck would see little of it.
+    /// </summary>
+    bool Crowded(Vector3 direction)
+    {
+        var forward = Transform.Forward;
+        var sameWay = Vector3.Dot(direction, forward) > 0f;
+        var balance = 0;
+        foreach (var v in _vehicles) balance += Vector3.Dot(v.Transform.Forward, forward) > 0f == sameWay ? 1 : -1;
+        return balance > 1;
     }
 
     /// <summary>

@@ -58,8 +58,8 @@ public sealed partial class TrafficVehicle
 
     [NonSerialized] internal float WheelTurn, CrashedSeconds;
 
-    /// <summary>Numbers vehicles in the order they appeared, to break ties the same way every time.</summary>
-    [NonSerialized] internal int Serial;
+    /// <summary>Numbers the vehicles in the order they appeared (a pooled copy gets a new number each time): ties break the same way every time.</summary>
+    public int Serial { get; internal set; }
 
     public float Rear => Distance - Length * 0.5f;
     public float Front => Distance + Length * 0.5f;
