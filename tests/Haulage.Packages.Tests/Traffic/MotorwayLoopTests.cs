@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Packages.Traffic;
+using Xunit.Abstractions;
 
 namespace Haulage.Packages.Tests.Traffic;
 
