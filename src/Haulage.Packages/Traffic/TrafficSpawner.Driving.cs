@@ -16,6 +16,9 @@ public sealed partial class TrafficSpawner
     /// <summary>Metres per second below which a vehicle counts as standing.</summary>
     const float Standing = 0.3f;
 
+    /// <summary>Metres per second above which a vehicle that stood has driven off (not crept up a queue).</summary>
+    const float DrivingOff = 5f;
+
     [NonSerialized] float _clock;
 
     void Decide(TrafficVehicle v)
@@ -54,7 +57,9 @@ public sealed partial class TrafficSpawner
         }
         while (v.Distance > v.Lane!.Length && EnterNextLane(v)) { }
         MoveSideways(v, dt);
-        v.StuckSeconds = speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f ? v.StuckSeconds + dt : 0f;
+        // Creeping up a queue does not start the wait afresh; only driving off again does.
+        if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
+        else if (speed > DrivingOff) v.StuckSeconds = 0f;
         PutOnLane(v, dt);
         if (Vector3.DistanceSquared(v.Transform.Position, Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
     }

@@ -49,10 +49,10 @@ public sealed partial class TrafficSpawner
             {
                 v.CrashedSeconds += dt;
                 // A wreck that fell through the world (no ground streamed in there) goes as well.
-                gone = distance > outer || (distance > 2f * BodyRadius && !InSight(position, v.Length)) || position.Y < v.Lane!.PointAt(v.Distance).Y - 30f;
+                gone = distance > outer || (distance > 2f * BodyRadius && !InSight(position, v.Length * 0.5f)) || position.Y < v.Lane!.PointAt(v.Distance).Y - 30f;
             }
-            else if (distance > outer) gone = !InSight(position, v.Length) || distance > 1.5f * outer;
-            else gone = v.StuckSeconds > StuckLimitInSight || (v.StuckSeconds > StuckLimit && !InSight(position, v.Length));
+            else if (distance > outer) gone = !InSight(position, v.Length * 0.5f) || distance > 1.5f * outer;
+            else gone = v.StuckSeconds > StuckLimitInSight || (v.StuckSeconds > StuckLimit && !InSight(position, v.Length * 0.5f));
             if (gone) Remove(i);
         }
         for (int tries = 0; tries < SpawnTries && _vehicles.Count < Density && Templates.Count > 0; tries++) TrySpawn(truck);
@@ -114,7 +114,11 @@ public sealed partial class TrafficSpawner
         var sameWay = Vector3.Dot(direction, forward) > 0f;
         var balance = 0;
         foreach (var v in _vehicles) balance += Vector3.Dot(v.Transform.Forward, forward) > 0f == sameWay ? 1 : -1;
-        return balance > 1;
+        if (balance <= 1) return false;
+        // On a one-way road there is no other way to fill.
+        foreach (var (lane, from, to) in _spans)
+            if (Vector3.Dot(lane.DirectionAt((from + to) * 0.5f), forward) > 0f != sameWay) return true;
+        return false;
     }
 
     /// <summary>
