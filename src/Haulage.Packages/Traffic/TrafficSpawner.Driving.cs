@@ -56,6 +56,7 @@ public sealed partial class TrafficSpawner
             if (v.FromDistance > v.FromLane.Length) v.FromLane = null;
         }
         while (v.Distance > v.Lane!.Length && EnterNextLane(v)) { }
+        PlanRoute(v);
         MoveSideways(v, dt);
         // Creeping up a queue does not start the wait afresh; only driving off again does.
         if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
@@ -79,7 +80,6 @@ public sealed partial class TrafficSpawner
         v.Distance -= lane.Length;
         v.Lane = v.Route[0];
         v.Route.RemoveAt(0);
-        PlanRoute(v);
         return true;
     }
 

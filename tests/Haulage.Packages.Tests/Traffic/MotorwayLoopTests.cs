@@ -13,7 +13,7 @@ public class MotorwayLoopTests(ITestOutputHelper output)
     sealed class Watch
     {
         public int Frames, ChangesSeen, Removed, SameWay, OtherWay;
-        public float WorstOffLane, WorstStuck;
+        public float WorstOffLane, WorstStuck, HardestBraking;
         public int CountLow = int.MaxValue, CountHigh;
         public readonly List<string> Faults = [];
         public void Fault(string what)
@@ -39,11 +39,12 @@ public class MotorwayLoopTests(ITestOutputHelper output)
             Check(scene, watch, before);
         });
 
-        output.WriteLine($"count {watch.CountLow} to {watch.CountHigh}, {watch.Removed} removed, {watch.ChangesSeen} lane changes, worst off lane {watch.WorstOffLane:F3} m, longest stand {watch.WorstStuck:F1} s, same way {watch.SameWay} other way {watch.OtherWay}");
+        output.WriteLine($"count {watch.CountLow} to {watch.CountHigh}, {watch.Removed} removed, {watch.ChangesSeen} lane changes, worst off lane {watch.WorstOffLane:F3} m, longest stand {watch.WorstStuck:F1} s, hardest braking {watch.HardestBraking:F1} m/s2, same way {watch.SameWay} other way {watch.OtherWay}");
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane");
         Assert.InRange(watch.CountLow, 16, 24);
         Assert.InRange(watch.CountHigh, 16, 24);
+        Assert.True(watch.HardestBraking > -5f, $"a vehicle braked at {watch.HardestBraking:F1} m/s2 in flowing traffic");
         Assert.True(watch.WorstStuck <= scene.Spawner.StuckLimit + 0.1f, $"a vehicle stood {watch.WorstStuck:F1} s");
         Assert.True(watch.Removed > 20, $"only {watch.Removed} vehicles were taken away behind");
         Assert.True(watch.ChangesSeen > 10, $"only {watch.ChangesSeen} lane changes");
@@ -69,6 +70,7 @@ public class MotorwayLoopTests(ITestOutputHelper output)
             var v = vehicles[i];
             var position = v.Transform.Position;
             watch.WorstStuck = MathF.Max(watch.WorstStuck, v.StuckSeconds);
+            watch.HardestBraking = MathF.Min(watch.HardestBraking, v.Acceleration);
             if (!v.ChangingLane)
             {
                 var off = scene.Graph.Near(position, 10f).Min(l => l.Project(position).Offset);
