@@ -61,7 +61,7 @@ public sealed partial class TrafficSpawner
         // Creeping up a queue does not start the wait afresh; only driving off again does.
         if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
         else if (speed > DrivingOff) v.StuckSeconds = 0f;
-        PutOnLane(v, dt);
+        PutOnLane(v);
         if (Vector3.DistanceSquared(v.Transform.Position, Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
     }
 
@@ -97,11 +97,14 @@ public sealed partial class TrafficSpawner
         }
     }
 
-    /// <summary>Puts the object on its lane (and its sideways offset), facing along the stretch between its ends.</summary>
-    static void PutOnLane(TrafficVehicle v, float dt)
+    /// <summary>
+    /// Puts the object on its lane (and its sideways offset), facing along the stretch between its ends;
+    /// <paramref name="ahead"/> seconds on at its speed (drawing between steps), or where the last step left it.
+    /// </summary>
+    static void PutOnLane(TrafficVehicle v, float ahead = 0f)
     {
         var lane = v.Lane!;
-        var d = v.Distance;
+        var d = v.Distance + v.Speed * ahead;
         var half = v.Length * 0.5f;
         var centre = lane.PointAt(d);
         var front = d + half <= lane.Length || v.Route.Count == 0 ? lane.PointAt(d + half) : v.Route[0].PointAt(d + half - lane.Length);
@@ -109,14 +112,29 @@ public sealed partial class TrafficSpawner
         forward = forward.LengthSquared() > 0.01f ? Vector3.Normalize(forward) : lane.DirectionAt(d);
         var rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
         var position = centre;
-        if (v.LateralOffset != 0f || v.LastLateral != 0f)
+        if (v.ChangingLane)
         {
-            position += lane.RightAt(d) * v.LateralOffset;
-            // Heading into the lane change: a car turns a little towards where it is going.
-            var yaw = Math.Clamp(MathF.Atan2((v.LateralOffset - v.LastLateral) / dt, MathF.Max(v.Speed, 2f)), -0.25f, 0.25f);
+            position += lane.RightAt(d) * (v.LateralOffset + v.LateralRate * ahead);
+            // Moving over, a vehicle turns a little towards where it is going.
+            var yaw = Math.Clamp(MathF.Atan2(v.LateralRate, MathF.Max(v.Speed, 2f)), -0.25f, 0.25f);
             rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * rotation;
-            v.LastLateral = v.LateralOffset;
         }
         v.Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>
+    /// Between fixed steps (frames faster than the step) the vehicles in sight are drawn as far on as the time
+    /// since the step takes them, so they glide rather than stand still for a frame; the next step puts them back
+    /// where the driving has them before physics sees them.
+    /// </summary>
+    protected override void Update()
+    {
+        var step = Time.FixedDeltaTime;
+        var ahead = MathF.Min(Time.GameTime - Time.FixedTime, step);
+        if (Graph == null || step <= 0f || ahead < 1e-4f) return;
+        var truck = Transform.Position;
+        var reach = Runtime.Graphics.RenderSettings.DrawDistance;
+        foreach (var v in _vehicles)
+            if (!v.Crashed && v.Speed > 0.1f && Vector3.DistanceSquared(v.Transform.Position, truck) < reach * reach) PutOnLane(v, ahead);
     }
 }

@@ -113,7 +113,8 @@ public sealed partial class TrafficSpawner
         v.FromDistance = v.Distance;
         v.Lane = target;
         v.Distance = distance;
-        v.LateralStart = v.LateralOffset = v.LastLateral = lateral;
+        v.LateralStart = v.LateralOffset = lateral;
+        v.LateralRate = 0f;
         v.ChangeProgress = 0f;
         v.ChangingLane = true;
         v.PendingLane = null;
@@ -129,11 +130,13 @@ public sealed partial class TrafficSpawner
         var pace = Math.Clamp(0.3f + v.Speed / 8f, 0.3f, 1f);
         v.ChangeProgress = MathF.Min(1f, v.ChangeProgress + dt * pace / ChangeSeconds);
         var t = v.ChangeProgress;
-        v.LateralOffset = v.LateralStart * (1f - t * t * (3f - 2f * t));
+        var lateral = v.LateralStart * (1f - t * t * (3f - 2f * t));
+        v.LateralRate = (lateral - v.LateralOffset) / dt;
+        v.LateralOffset = lateral;
         if (t < 1f) return;
         v.ChangingLane = false;
         v.FromLane = null;
-        v.LateralOffset = 0f;
+        v.LateralOffset = v.LateralRate = 0f;
         v.Signal = TurnSignal.None;
     }
 }

@@ -134,7 +134,7 @@ public sealed partial class TrafficSpawner
         v.Acceleration = 0f;
         v.Style = DrivingStyle.Of(v.Kind);
         v.PaceSpread = 1f;
-        v.LateralOffset = v.LastLateral = 0f;
+        v.LateralOffset = v.LateralRate = 0f;
         v.ChangingLane = v.Crashed = v.Braking = false;
         v.FromLane = v.PendingLane = null;
         v.Signal = TurnSignal.None;
@@ -144,7 +144,7 @@ public sealed partial class TrafficSpawner
         v.Route.Clear();
         PlanRoute(v);
         if (Player != null) v.UpdateTS(Player);
-        PutOnLane(v, Time.FixedDeltaTime);
+        PutOnLane(v);
         v.GameObject.SetActive(true);
         _vehicles.Add(v);
         return v;

@@ -19,6 +19,9 @@ public sealed partial class TrafficVehicle
     /// <summary>Metres right of the lane's centre line (negative: left); zero except while changing lanes.</summary>
     public float LateralOffset { get; internal set; }
 
+    /// <summary>Metres per second it moves right (negative: left) while changing lanes.</summary>
+    public float LateralRate { get; internal set; }
+
     public bool ChangingLane { get; internal set; }
 
     /// <summary>The lane it is leaving while it changes lanes, and its place there; it counts on both for gaps.</summary>
@@ -44,7 +47,7 @@ public sealed partial class TrafficVehicle
 
     // A lane change: signalled towards PendingLane first, then moved over from LateralStart to the new lane's centre.
     [NonSerialized] internal Lane? PendingLane;
-    [NonSerialized] internal float SignalSeconds, ChangeProgress, LateralStart, LaneChangeCooldown, LastLateral;
+    [NonSerialized] internal float SignalSeconds, ChangeProgress, LateralStart, LaneChangeCooldown;
 
     /// <summary>Bumper-to-bumper metres to what it follows this step (infinite when nothing is within its look ahead), and that one's speed.</summary>
     public float LeaderGap { get; internal set; } = float.PositiveInfinity;
