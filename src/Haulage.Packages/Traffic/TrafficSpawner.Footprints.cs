@@ -8,11 +8,12 @@ namespace Haulage.Packages.Traffic;
 // from its nearest to its farthest corner along the lane.
 public sealed partial class TrafficSpawner
 {
-    /// <summary>Seconds between two looks for the scene's obstacles (the player may change trucks).</summary>
-    const float ObstacleSearchInterval = 1f;
+    /// <summary>Metres either side of last step's place along a lane that a footprint is looked for this step.</summary>
+    const float FootprintWindow = 40f;
 
     [NonSerialized] TrafficObstacle[] _obstacles = [];
-    [NonSerialized] float _obstacleSearchDue;
+    [NonSerialized] bool _obstaclesChanged = true;
+    [NonSerialized] Dictionary<(BoxCollider, Lane), float> _footprintAlong = [], _footprintAlongBefore = [];
     [NonSerialized] readonly Dictionary<TrafficObstacle, Vector3> _obstacleCentres = [];
     [NonSerialized] readonly List<(Lane Lane, LaneSlot Slot)> _footprintSlots = [];
     [NonSerialized] readonly List<Lane> _nearFootprint = [];
@@ -20,10 +21,12 @@ public sealed partial class TrafficSpawner
     void GatherFootprints(float dt)
     {
         _footprintSlots.Clear();
-        if (_clock >= _obstacleSearchDue)
+        (_footprintAlong, _footprintAlongBefore) = (_footprintAlongBefore, _footprintAlong);
+        _footprintAlong.Clear();
+        if (_obstaclesChanged)
         {
+            _obstaclesChanged = false;
             _obstacles = Runtime.FindObjectsOfType<TrafficObstacle>();
-            _obstacleSearchDue = _clock + ObstacleSearchInterval;
             foreach (var gone in _obstacleCentres.Keys.Where(o => !_obstacles.Contains(o)).ToArray()) _obstacleCentres.Remove(gone);
         }
         foreach (var obstacle in _obstacles)
@@ -55,9 +58,15 @@ public sealed partial class TrafficSpawner
         _nearFootprint.AddRange(Graph!.Near(centre, reach + LaneHalfWidth));
         foreach (var lane in _nearFootprint)
         {
-            var (along, offset) = lane.Project(centre);
             // Off by more than its own size and a lane: another road, or a bridge above or below.
-            if (offset > reach + LaneHalfWidth + 1f) continue;
+            var near = reach + LaneHalfWidth + 1f;
+            // Near where it was last step; the first time (or after a jump), anywhere along the lane.
+            var (along, offset) = _footprintAlongBefore.TryGetValue((box, lane), out var before)
+                ? Offset(lane, centre, lane.ProjectNear(centre, before, FootprintWindow).Distance)
+                : (0f, float.MaxValue);
+            if (offset > near) (along, offset) = lane.Project(centre);
+            _footprintAlong[(box, lane)] = along;
+            if (offset > near) continue;
             float rear = float.MaxValue, front = float.MinValue, left = float.MaxValue, right = float.MinValue;
             foreach (var corner in corners)
             {
@@ -73,4 +82,9 @@ public sealed partial class TrafficSpawner
             _footprintSlots.Add((lane, new LaneSlot(rear, front, speed, null)));
         }
     }
+
+    static (float Along, float Offset) Offset(Lane lane, Vector3 point, float along) => (along, Vector3.Distance(point, lane.PointAt(along)));
+
+    /// <summary>An obstacle came or went: the scene is searched again at the next step.</summary>
+    internal void ObstaclesChanged() => _obstaclesChanged = true;
 }

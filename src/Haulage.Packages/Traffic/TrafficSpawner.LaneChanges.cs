@@ -14,8 +14,8 @@ public sealed partial class TrafficSpawner
     /// <summary>Metres per second squared: the braking a change may ask of anyone, what it must gain, and the bias to keep right.</summary>
     const float SafeBraking = 3f, Threshold = 0.1f, KeepRight = 0.3f;
 
-    /// <summary>Fixed steps between two looks at the other lanes (staggered over the vehicles).</summary>
-    const int LookEvery = 15;
+    /// <summary>Fixed steps between two looks at the other lanes (staggered over the vehicles), and while braking.</summary>
+    const int LookEvery = 15, LookEveryBraking = 5;
 
     [NonSerialized] int _steps;
 
@@ -32,7 +32,7 @@ public sealed partial class TrafficSpawner
                 continue;
             }
             if (v.LaneChangeCooldown > 0f || v.Lane!.Kind != LaneKind.Motorway) continue;
-            if ((_steps + v.Serial) % LookEvery != 0 && v.Acceleration > -1f) continue;
+            if ((_steps + v.Serial) % (v.Acceleration > -1f ? LookEvery : LookEveryBraking) != 0) continue;
             var blocked = v.LeaderSpeed < 1f && v.LeaderGap < 80f;
             var left = Gain(v, v.Lane.Left);
             var right = Gain(v, v.Lane.Right);

@@ -81,6 +81,8 @@ public sealed partial class TrafficSpawner : Component
         Recycle(dt);
     }
 
+    protected override void OnEnable() => ObstaclesChanged();
+
     protected override void OnDisable() => Clear();
 
     /// <summary>Takes every vehicle off the road (into the pool).</summary>
