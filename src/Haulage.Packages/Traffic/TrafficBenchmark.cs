@@ -22,10 +22,10 @@ public static class TrafficBenchmark
     const int Warmup = 600;
 
     /// <summary>Timed rounds per count, taken in turn so that a busy moment of the machine spoils one round of each at most.</summary>
-    const int Rounds = 5;
+    const int Rounds = 7;
 
     /// <summary>One printed line: the median of the rounds' mean headless frame for each count of vehicles, and what 20 and 120 add.</summary>
-    public static string Run(int frames = 600)
+    public static string Run(int frames = 1200)
     {
         var drives = Counts.Select(n => new Drive(n)).ToArray();
         try

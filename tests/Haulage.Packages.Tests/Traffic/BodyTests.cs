@@ -64,4 +64,24 @@ public class BodyTests
         Assert.Equal(wrecked, v.Crashed);
         Assert.Equal(!wrecked, v.GetComponent<Rigidbody>()!.IsKinematic);
     }
+
+    [Fact]
+    public void A_wreck_blocks_its_lane_for_the_traffic_behind_and_goes_once_the_truck_is_far()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var ground = scene.Runtime.Spawn(new GameObject("Ground")).AddComponent<BoxCollider>();
+        (ground.Center, ground.Size) = (new Vector3(0f, -0.5f, 1500f), new Vector3(200f, 1f, 3000f));
+        var wreck = scene.Place(VehicleKind.Car, lane, 520f, 15f);
+        scene.Runtime.Step(TrafficScene.Step);
+        wreck.Crash();
+        var follower = scene.Place(VehicleKind.Van, lane, 300f, 25f);
+        scene.Run(20f, () => Assert.False(Footprint.Of(follower).Overlaps(Footprint.Of(wreck)), $"touched at {scene.Runtime.Time.GameTime:F2} s"));
+        Assert.InRange(follower.Speed, 0f, 0.3f);
+        Assert.Contains(wreck, scene.Vehicles);
+        Assert.False(wreck.GetComponent<Rigidbody>()!.IsKinematic);
+        scene.Truck.Position = new Vector3(20f, 0f, 2500f);
+        scene.Run(0.1f);
+        Assert.DoesNotContain(wreck, scene.Vehicles);
+    }
 }
