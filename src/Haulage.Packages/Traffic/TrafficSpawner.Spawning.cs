@@ -33,7 +33,8 @@ public sealed partial class TrafficSpawner
     [NonSerialized] readonly List<(Lane Lane, float From, float To)> _spans = [];
     [NonSerialized] float _spanLength;
     [NonSerialized] Vector3? _spanCentre;
-    [NonSerialized] int _serials;
+    [NonSerialized] int _serials, _densityBefore;
+    [NonSerialized] bool _trimming;
 
     void Recycle(float dt)
     {
@@ -54,6 +55,16 @@ public sealed partial class TrafficSpawner
             else if (distance > outer) gone = !InSight(position, v.Length * 0.5f) || distance > 1.5f * outer;
             else gone = v.StuckSeconds > StuckLimitInSight || (v.StuckSeconds > StuckLimit && !InSight(position, v.Length * 0.5f));
             if (gone) Remove(i);
+        }
+        // The density was lowered: one vehicle out of sight goes each step until the count fits.
+        _trimming = (_trimming || Density < _densityBefore) && _vehicles.Count > Density;
+        _densityBefore = Density;
+        for (int i = _vehicles.Count - 1; i >= 0 && _trimming; i--)
+        {
+            var v = _vehicles[i];
+            if (Vector3.Distance(v.Transform.Position, truck) < SpawnRadius || InSight(v.Transform.Position, v.Length * 0.5f)) continue;
+            Remove(i);
+            break;
         }
         for (int tries = 0; tries < SpawnTries && _vehicles.Count < Density && Templates.Count > 0; tries++) TrySpawn(truck);
     }

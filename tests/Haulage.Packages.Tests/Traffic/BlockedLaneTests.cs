@@ -48,6 +48,7 @@ public class BlockedLaneTests
             }
         });
         Assert.Equal(0, touches);
+        Assert.Equal(0, scene.Runtime.FaultCount);
         Assert.True(queued.Count >= 3, $"{queued.Count} vehicles stopped behind the truck");
         Assert.True(passed.Count >= 10, $"of {behind.Count} in the lane behind the truck only {passed.Count} got past");
         Assert.True(worstStuck <= scene.Spawner.StuckLimit + 0.1f, $"a vehicle stood {worstStuck:F1} s");
@@ -80,6 +81,7 @@ public class BlockedLaneTests
             standing = now;
         });
         Assert.Equal(0, touches);
+        Assert.Equal(0, scene.Runtime.FaultCount);
         Assert.True(gaveUp >= 3, $"{gaveUp} vehicles gave up");
         Assert.InRange(worstStuck, limit - 0.1f, limit + 0.1f);
     }

@@ -40,6 +40,7 @@ public class MotorwayLoopTests(ITestOutputHelper output)
         });
 
         output.WriteLine($"count {watch.CountLow} to {watch.CountHigh}, {watch.Removed} removed, {watch.ChangesSeen} lane changes, worst off lane {watch.WorstOffLane:F3} m, longest stand {watch.WorstStuck:F1} s, hardest braking {watch.HardestBraking:F1} m/s2, same way {watch.SameWay} other way {watch.OtherWay}");
+        Assert.Equal(0, scene.Runtime.FaultCount);
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane");
         Assert.InRange(watch.CountLow, 16, 24);

@@ -78,4 +78,16 @@ public class SpawningTests
         Assert.Equal(10, all.Length);
         Assert.All(all, v => Assert.Same(newTruck, v.Player));
     }
+
+    [Fact]
+    public void A_lower_density_takes_vehicles_away_out_of_sight_until_the_count_fits()
+    {
+        using var scene = Loop(density: 30);
+        scene.PutTruck(scene.Graph.Lanes[0], 100f);
+        scene.Run(2f);
+        scene.Spawner.Density = 10;
+        scene.Run(1f);
+        Assert.Equal(10, scene.Vehicles.Count);
+        Assert.All(scene.Vehicles, v => Assert.True(v.IsActiveAndEnabled));
+    }
 }
