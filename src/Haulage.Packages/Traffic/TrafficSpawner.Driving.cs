@@ -106,9 +106,8 @@ public sealed partial class TrafficSpawner
         var lane = v.Lane!;
         var d = v.Distance + v.Speed * ahead;
         var half = v.Length * 0.5f;
-        var centre = lane.PointAt(d);
-        var front = d + half <= lane.Length || v.Route.Count == 0 ? lane.PointAt(d + half) : v.Route[0].PointAt(d + half - lane.Length);
-        var forward = front - lane.PointAt(d - half);
+        var centre = PointAlong(v, d);
+        var forward = PointAlong(v, d + half) - lane.PointAt(d - half);
         forward = forward.LengthSquared() > 0.01f ? Vector3.Normalize(forward) : lane.DirectionAt(d);
         var rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
         var position = centre;
@@ -120,6 +119,13 @@ public sealed partial class TrafficSpawner
             rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * rotation;
         }
         v.Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end.</summary>
+    static Vector3 PointAlong(TrafficVehicle v, float distance)
+    {
+        var lane = v.Lane!;
+        return distance <= lane.Length || v.Route.Count == 0 ? lane.PointAt(distance) : v.Route[0].PointAt(distance - lane.Length);
     }
 
     /// <summary>
