@@ -1,0 +1,146 @@
+using System.Numerics;
+using Haulage.Engine;
+
+namespace Haulage.Packages.Traffic;
+
+// Driving along lanes without physics: each vehicle follows what is ahead of it with the intelligent driver
+// model, never closer than a hard limit, and takes the lanes of its route as it reaches each lane's end.
+public sealed partial class TrafficSpawner
+{
+    /// <summary>Metres between bumpers that no vehicle closes, whatever braking it takes.</summary>
+    const float StopShort = 0.5f;
+
+    /// <summary>Metres from the truck within which the wheels are turned; farther they are too small to see turn.</summary>
+    const float WheelRadius = 150f;
+
+    /// <summary>Metres per second below which a vehicle counts as standing.</summary>
+    const float Standing = 0.3f;
+
+    /// <summary>Metres per second above which a vehicle that stood has driven off (not crept up a queue).</summary>
+    const float DrivingOff = 5f;
+
+    [NonSerialized] float _clock;
+
+    void Decide(TrafficVehicle v)
+    {
+        var leader = Ahead(v, v.Lane!, v.Front, v.Route);
+        // Half-way over, a vehicle changing lanes has left the old lane's traffic behind it.
+        if (v.FromLane != null && v.ChangeProgress < 0.5f)
+        {
+            var old = Ahead(v, v.FromLane, v.FromDistance + v.Length * 0.5f, null);
+            if (old.Gap < leader.Gap) leader = old;
+        }
+        v.LeaderGap = leader.Gap;
+        v.LeaderSpeed = leader.Speed;
+        var desired = v.DesiredSpeed;
+        v.Acceleration = leader.Exists && leader.Gap < LookAhead
+            ? IntelligentDriver.Following(v.Style, v.Speed, desired, leader.Gap, leader.Speed)
+            : IntelligentDriver.Free(v.Style, v.Speed, desired);
+    }
+
+    void Advance(TrafficVehicle v, float dt)
+    {
+        var speed = MathF.Max(0f, v.Speed + v.Acceleration * dt);
+        var moved = (v.Speed + speed) * 0.5f * dt;
+        var room = MathF.Max(0f, v.LeaderGap - StopShort);
+        if (moved > room)
+        {
+            moved = room;
+            speed = MathF.Min(speed, v.LeaderSpeed);
+        }
+        v.Speed = speed;
+        v.Distance += moved;
+        if (v.FromLane != null)
+        {
+            v.FromDistance += moved;
+            if (v.FromDistance > v.FromLane.Length) v.FromLane = null;
+        }
+        while (v.Distance > v.Lane!.Length && EnterNextLane(v)) { }
+        PlanRoute(v);
+        MoveSideways(v, dt);
+        // Creeping up a queue does not start the wait afresh; only driving off again does.
+        if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
+        else if (speed > DrivingOff) v.StuckSeconds = 0f;
+        PutOnLane(v);
+        if (Vector3.DistanceSquared(v.Transform.Position, Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
+    }
+
+    /// <summary>Moves on into the first lane of the route; false at the end of a lane that leads nowhere.</summary>
+    bool EnterNextLane(TrafficVehicle v)
+    {
+        var lane = v.Lane!;
+        PlanRoute(v);
+        if (v.Route.Count == 0)
+        {
+            // The vehicle waits at the end and in time gives up.
+            v.Distance = lane.Length;
+            v.Speed = 0f;
+            return false;
+        }
+        v.Distance -= lane.Length;
+        v.Lane = v.Route[0];
+        v.Route.RemoveAt(0);
+        return true;
+    }
+
+    /// <summary>Chooses the lanes after the vehicle's lane, at random where a lane leads into several, far enough ahead to look along.</summary>
+    void PlanRoute(TrafficVehicle v)
+    {
+        var last = v.Route.Count > 0 ? v.Route[^1] : v.Lane!;
+        var covered = v.Lane!.Length - v.Distance;
+        foreach (var lane in v.Route) covered += lane.Length;
+        while (covered < LookAhead && last.Next.Count > 0 && v.Route.Count < 8)
+        {
+            last = last.Next[last.Next.Count == 1 ? 0 : Random.Next(last.Next.Count)];
+            v.Route.Add(last);
+            covered += last.Length;
+        }
+    }
+
+    /// <summary>
+    /// Puts the object on its lane (and its sideways offset), facing along the stretch between its ends;
+    /// <paramref name="ahead"/> seconds on at its speed (drawing between steps), or where the last step left it.
+    /// </summary>
+    static void PutOnLane(TrafficVehicle v, float ahead = 0f)
+    {
+        var lane = v.Lane!;
+        var d = v.Distance + v.Speed * ahead;
+        var half = v.Length * 0.5f;
+        var centre = PointAlong(v, d);
+        var forward = PointAlong(v, d + half) - lane.PointAt(d - half);
+        forward = forward.LengthSquared() > 0.01f ? Vector3.Normalize(forward) : lane.DirectionAt(d);
+        var rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
+        var position = centre;
+        if (v.ChangingLane)
+        {
+            position += lane.RightAt(d) * (v.LateralOffset + v.LateralRate * ahead);
+            // Moving over, a vehicle turns a little towards where it is going.
+            var yaw = Math.Clamp(MathF.Atan2(v.LateralRate, MathF.Max(v.Speed, 2f)), -0.25f, 0.25f);
+            rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * rotation;
+        }
+        v.Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end.</summary>
+    static Vector3 PointAlong(TrafficVehicle v, float distance)
+    {
+        var lane = v.Lane!;
+        return distance <= lane.Length || v.Route.Count == 0 ? lane.PointAt(distance) : v.Route[0].PointAt(distance - lane.Length);
+    }
+
+    /// <summary>
+    /// Between fixed steps (frames faster than the step) the vehicles in sight are drawn as far on as the time
+    /// since the step takes them, so they glide rather than stand still for a frame; the next step puts them back
+    /// where the driving has them before physics sees them.
+    /// </summary>
+    protected override void Update()
+    {
+        var step = Time.FixedDeltaTime;
+        var ahead = MathF.Min(Time.GameTime - Time.FixedTime, step);
+        if (Graph == null || step <= 0f || ahead < 1e-4f) return;
+        var truck = Transform.Position;
+        var reach = Runtime.Graphics.RenderSettings.DrawDistance;
+        foreach (var v in _vehicles)
+            if (!v.Crashed && v.Speed > 0.1f && Vector3.DistanceSquared(v.Transform.Position, truck) < reach * reach) PutOnLane(v, ahead);
+    }
+}
