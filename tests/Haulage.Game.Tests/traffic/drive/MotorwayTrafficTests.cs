@@ -1,0 +1,104 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Physics;
+using Haulage.Engine.Rendering;
+using Haulage.Game.Saved;
+using Haulage.Game.Tests.Content.Main;
+using Haulage.Game.Tests.Saved;
+using Haulage.Packages.Traffic;
+using Haulage.Tests.Shared;
+using Xunit.Abstractions;
+
+namespace Haulage.Game.Tests.Traffic.Drive;
+
+/// <summary>The game's own traffic on the real world, around the player's truck carried along a job's route.</summary>
+[Collection("Stores")]
+public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
+{
+    const float Minutes = 10f;
+
+    static MainGame Start(string from, string to)
+    {
+        (Prefs.Job.JobID, Prefs.Job.Name, Prefs.Job.From, Prefs.Job.To, Prefs.Job.Reward, Prefs.Job.Km) = (2, "CurtainSide", from, to, 1000f, 500);
+        var game = MainGame.Start();
+        game.Ui.Run(2.5f);
+        return game;
+    }
+
+    static TrafficSpawner Spawner(MainGame game) => game.Truck.Transform.Find("TrafficSpawner")!.GameObject.GetComponent<TrafficSpawner>()!;
+
+    static IEnumerable<BoxCollider> Obstacles(MainGame game) =>
+        game.Runtime.FindObjectsOfType<TrafficObstacle>().Select(o => o.Box).OfType<BoxCollider>();
+
+    [Fact]
+    public void Ten_minutes_along_the_motorway_keep_the_traffic_in_lane_apart_moving_and_near_the_density()
+    {
+        var game = Start("Berlin", "Milan");
+        var spawner = Spawner(game);
+        var route = game.Init.drivenRoute!;
+        var body = game.Carry();
+        var speed = Math.Clamp(route.Length / (Minutes * 60f), 12f, 25f);
+        output.WriteLine($"route {route.Length:F0} m at {speed:F1} m/s");
+        var watch = new TrafficWatch(spawner, () => Obstacles(game), game.Runtime.FindWithTag("MainCamera")?.GetComponent<Camera>(), MainGame.Step);
+        var metres = 0f;
+        for (var t = 0f; t < Minutes * 60f; t += MainGame.Step)
+        {
+            metres = Math.Min(metres + speed * MainGame.Step, route.Length);
+            var (position, heading) = route.At(metres, 0);
+            body.Rotation = EulerMath.LookRotation(heading, Vector3.UnitY);
+            game.MoveTo(body, position + Vector3.UnitY);
+            watch.Check();
+        }
+
+        output.WriteLine(watch.Summary());
+        Assert.Equal(0, game.Runtime.FaultCount);
+        Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
+        Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane");
+        var density = spawner.Density;
+        Assert.InRange(watch.CountLow, (int)(density * 0.8f), (int)(density * 1.2f));
+        Assert.InRange(watch.CountHigh, (int)(density * 0.8f), (int)(density * 1.2f));
+        Assert.True(watch.WorstStuck <= spawner.StuckLimitInSight + 0.1f, $"a vehicle stood {watch.WorstStuck:F1} s");
+        Assert.True(watch.Removed > 20, $"only {watch.Removed} vehicles were taken away behind");
+        Assert.True(watch.Farthest <= spawner.OuterRadius + 50f, $"a vehicle was {watch.Farthest:F0} m from the truck");
+        Assert.True(watch.ChangesSeen > 5, $"only {watch.ChangesSeen} lane changes");
+    }
+
+    // Metres right of the slow lane's centre: over the slow lane and the shoulder (the fast lane clear), or over both lanes.
+    [Theory]
+    [InlineData(2.25f, false)]
+    [InlineData(-1.25f, true)]
+    public void A_truck_parked_across_the_carriageway_holds_the_traffic_behind_it_untouched_and_the_queue_clears(float aside, bool bothLanes)
+    {
+        var game = Start("Berlin", "Leipzig");
+        var spawner = Spawner(game);
+        var (lane, heading) = game.Init.drivenRoute!.At(1500f, 0);
+        var right = Vector3.Normalize(new Vector3(heading.Z, 0f, -heading.X));
+        var across = lane + right * aside;
+        var body = game.Carry();
+        body.Rotation = EulerMath.LookRotation(right, Vector3.UnitY);
+        var watch = new TrafficWatch(spawner, () => Obstacles(game), game.Runtime.FindWithTag("MainCamera")?.GetComponent<Camera>(), MainGame.Step);
+        // Vehicles seen coming up behind the truck in its direction, and those of them that stopped there.
+        var approached = new HashSet<int>();
+        var stopped = new HashSet<int>();
+        for (var t = 0f; t < 180f; t += MainGame.Step)
+        {
+            game.MoveTo(body, across + Vector3.UnitY);
+            watch.Check();
+            foreach (var v in spawner.Vehicles)
+            {
+                var behind = Vector3.Dot(across - v.Transform.Position, heading);
+                if (behind is < 5f or > 80f || Vector3.Dot(v.Transform.Forward, heading) < 0.9f) continue;
+                approached.Add(v.Serial);
+                if (v.Speed < 0.5f) stopped.Add(v.Serial);
+            }
+        }
+
+        output.WriteLine(watch.Summary() + $", {approached.Count} came up behind the truck, {stopped.Count} stopped there");
+        Assert.Equal(0, game.Runtime.FaultCount);
+        Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
+        Assert.NotEmpty(approached);
+        if (bothLanes) Assert.NotEmpty(stopped);
+        else Assert.True(watch.ChangesSeen > 0, "nobody went round the truck by the fast lane");
+        Assert.True(watch.WorstStuck <= spawner.StuckLimitInSight + 0.1f, $"a vehicle stood {watch.WorstStuck:F1} s");
+    }
+}
