@@ -61,8 +61,7 @@ public sealed partial class TrafficSpawner
         // Creeping up a queue does not start the wait afresh; only driving off again does.
         if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
         else if (speed > DrivingOff) v.StuckSeconds = 0f;
-        PutOnLane(v);
-        if (Vector3.DistanceSquared(v.Transform.Position, Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
+        if (Vector3.DistanceSquared(PutOnLane(v), Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
     }
 
     /// <summary>Moves on into the first lane of the route; false at the end of a lane that leads nowhere.</summary>
@@ -100,8 +99,9 @@ public sealed partial class TrafficSpawner
     /// <summary>
     /// Puts the object on its lane (and its sideways offset), facing along the stretch between its ends;
     /// <paramref name="ahead"/> seconds on at its speed (drawing between steps), or where the last step left it.
+    /// Returns the position.
     /// </summary>
-    static void PutOnLane(TrafficVehicle v, float ahead = 0f)
+    static Vector3 PutOnLane(TrafficVehicle v, float ahead = 0f)
     {
         var lane = v.Lane!;
         var d = v.Distance + v.Speed * ahead;
@@ -119,6 +119,7 @@ public sealed partial class TrafficSpawner
             rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * rotation;
         }
         v.Transform.SetPositionAndRotation(position, rotation);
+        return position;
     }
 
     /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end.</summary>

@@ -33,6 +33,8 @@ public sealed partial class TrafficSpawner
     {
         var lanes = Graph!.Lanes;
         if (_indexedGraph == Graph && _indexedLanes == lanes.Count) return;
+        // A new graph: the vehicles on the old one's lanes leave the road.
+        if (_indexedGraph != null && _indexedGraph != Graph) Clear();
         _indexedGraph = Graph;
         _indexedLanes = lanes.Count;
         _traffic = new LaneTraffic?[lanes.Count];

@@ -34,6 +34,9 @@ public sealed partial class TrafficSpawner
     [NonSerialized] float _spanLength;
     [NonSerialized] Vector3? _spanCentre;
     [NonSerialized] int _serials, _densityBefore;
+
+    /// <summary>How many more vehicles drive the truck's way than the other way, counted before this step's spawning.</summary>
+    [NonSerialized] int _sameWayLead;
     [NonSerialized] bool _trimming;
 
     void Recycle(float dt)
@@ -66,7 +69,10 @@ public sealed partial class TrafficSpawner
             Remove(i);
             break;
         }
-        for (int tries = 0; tries < SpawnTries && _vehicles.Count < Density && Templates.Count > 0; tries++) TrySpawn(truck);
+        if (_vehicles.Count >= Density || Templates.Count == 0) return;
+        _sameWayLead = 0;
+        foreach (var v in _vehicles) _sameWayLead += SameWay(v.Transform.Forward) ? 1 : -1;
+        for (int tries = 0; tries < SpawnTries && _vehicles.Count < Density; tries++) TrySpawn(truck);
     }
 
     void Remove(int index)
@@ -111,6 +117,7 @@ public sealed partial class TrafficSpawner
         }
         var v = Place(template, lane, distance, speed);
         v.PaceSpread = spread;
+        _sameWayLead += SameWay(v.Transform.Forward) ? 1 : -1;
         AddSlot(lane, new LaneSlot(v.Rear, v.Front, v.Speed, v));
         SortAndIndex(lane);
     }
@@ -121,16 +128,15 @@ public sealed partial class TrafficSpawner
     /// </summary>
     bool Crowded(Vector3 direction)
     {
-        var forward = Transform.Forward;
-        var sameWay = Vector3.Dot(direction, forward) > 0f;
-        var balance = 0;
-        foreach (var v in _vehicles) balance += Vector3.Dot(v.Transform.Forward, forward) > 0f == sameWay ? 1 : -1;
-        if (balance <= 1) return false;
+        var sameWay = SameWay(direction);
+        if ((sameWay ? _sameWayLead : -_sameWayLead) <= 1) return false;
         // On a one-way road there is no other way to fill.
         foreach (var (lane, from, to) in _spans)
-            if (Vector3.Dot(lane.DirectionAt((from + to) * 0.5f), forward) > 0f != sameWay) return true;
+            if (SameWay(lane.DirectionAt((from + to) * 0.5f)) != sameWay) return true;
         return false;
     }
+
+    bool SameWay(Vector3 direction) => Vector3.Dot(direction, Transform.Forward) > 0f;
 
     /// <summary>
     /// Puts a vehicle copied from <paramref name="template"/> (or a pooled one) on <paramref name="lane"/> at

@@ -90,4 +90,19 @@ public class SpawningTests
         Assert.Equal(10, scene.Vehicles.Count);
         Assert.All(scene.Vehicles, v => Assert.True(v.IsActiveAndEnabled));
     }
+
+    [Fact]
+    public void A_new_lane_graph_takes_the_vehicles_of_the_old_one_off_the_road_and_fills_the_new_one()
+    {
+        using var scene = Loop(density: 10);
+        scene.PutTruck(scene.Graph.Lanes[0], 100f);
+        scene.Run(1f);
+        var graph = new LaneGraph();
+        SyntheticRoads.MotorwayLoop(graph, Vector3.Zero, straight: 2000f, radius: 300f);
+        scene.Spawner.Graph = graph;
+        scene.Run(2f);
+        Assert.Equal(10, scene.Vehicles.Count);
+        Assert.All(scene.Vehicles, v => Assert.Contains(v.Lane!, graph.Lanes));
+        Assert.Equal(0, scene.Runtime.FaultCount);
+    }
 }
