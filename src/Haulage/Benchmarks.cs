@@ -3,6 +3,7 @@ using Haulage.Engine.Stores;
 using Haulage.Engine.UI;
 using Haulage.Game.Content.Track;
 using Haulage.Packages.Sky;
+using Haulage.Packages.Traffic;
 
 namespace Haulage;
 
@@ -41,5 +42,7 @@ static class Benchmarks
         ("world build", false, MainBenchmark.World),
         ("route", false, RouteBenchmark.Run),
         ("progress", false, ProgressBenchmark.Run),
+        ("main traffic", false, TrafficDriveBenchmark.Run),
+        ("traffic", false, () => TrafficBenchmark.Run()),
     ];
 }

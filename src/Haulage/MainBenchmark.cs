@@ -145,7 +145,7 @@ static class MainBenchmark
         return Invariant($"main memory: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB peak working set of the process through the load of Main in a window and the drive");
     }
 
-    static int StepUntilStarted(MainDrive drive)
+    public static int StepUntilStarted(MainDrive drive)
     {
         var frames = 0;
         while (drive.Truck is null && frames < MaxStartFrames)
