@@ -142,6 +142,7 @@ public sealed partial class Init : Component
         truck.Transform.SetParent(parent.Transform, worldPositionStays: true);
         truck.Name = currentTruck;
         TrafficPlayer.MarkTruck(truck);
+        TrafficPlayer.Relink(Runtime, truck.Transform);
     }
 
     void FillGauge(string path, float fill)

@@ -20,9 +20,10 @@ public static class TrafficPlayer
         part.GameObject.AddComponent<TrafficObstacle>().Box = box;
     }
 
-    /// <summary>Every vehicle of the traffic now drives around <paramref name="truck"/>.</summary>
+    /// <summary>Every vehicle of the traffic, and every one still to come, now drives around <paramref name="truck"/>.</summary>
     public static void Relink(Runtime runtime, Transform truck)
     {
+        foreach (var spawner in runtime.FindObjectsOfType<TrafficSpawner>()) spawner.UpdateTS(truck);
         if (runtime.Find(QualityPresets.TrafficContainer) is not { } container) return;
         foreach (var vehicle in container.Transform.Children) vehicle.GameObject.GetComponent<TrafficVehicle>()?.UpdateTS(truck);
     }

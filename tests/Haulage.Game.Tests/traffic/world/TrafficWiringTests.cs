@@ -90,6 +90,7 @@ public class TrafficWiringTests : FreshStores
         Prefs.SetTruckBought("Daf");
         var dealer = Dealer.Open();
         var game = dealer.Game;
+        Assert.Same(game.Truck.Transform, Spawner(game).Player);
         var vehicles = Spawner(game).Templates.Select(model => Spawn(game, model).GetComponent<TrafficVehicle>()!).ToList();
         vehicles.ForEach(v => v.Player = game.Truck.Transform);
 
@@ -99,7 +100,8 @@ public class TrafficWiringTests : FreshStores
 
         Assert.Equal("Daf", game.Truck.Name);
         Assert.All(vehicles, v => Assert.Same(game.Truck.Transform, v.Player));
-        Assert.NotNull(Spawner(game));
+        // The ones still to come too.
+        Assert.Same(game.Truck.Transform, Spawner(game).Player);
         var obstacle = Assert.Single(game.Runtime.FindObjectsOfType<TrafficObstacle>());
         Assert.Same(game.Truck.Transform.Find("PlayerTraffic")!.GameObject.GetComponent<BoxCollider>(), obstacle.Box);
     }
