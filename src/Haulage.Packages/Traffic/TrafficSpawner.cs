@@ -77,6 +77,7 @@ public sealed partial class TrafficSpawner : Component
             if (!vehicle.Crashed) Advance(vehicle, dt);
         ConsiderLaneChanges(dt);
         UpdateBodies();
+        ExpectImpacts(dt);
         UpdateLights();
         Recycle(dt);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Driving;
 using Haulage.Game.Saved;
 using Haulage.Game.Tests.Content.Main;
 using Haulage.Game.Tests.Saved;
@@ -100,5 +101,44 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
         if (bothLanes) Assert.NotEmpty(stopped);
         else Assert.True(watch.ChangesSeen > 0, "nobody went round the truck by the fast lane");
         Assert.True(watch.WorstStuck <= spawner.StuckLimitInSight + 0.1f, $"a vehicle stood {watch.WorstStuck:F1} s");
+    }
+
+    [Fact]
+    public void A_car_the_truck_runs_into_is_thrown_as_a_body_and_the_truck_feels_the_impact()
+    {
+        var game = Start("Berlin", "Leipzig");
+        var spawner = Spawner(game);
+        var (place, heading) = game.Init.drivenRoute!.At(1500f, 0);
+        var body = game.Carry();
+        body.Rotation = EulerMath.LookRotation(heading, Vector3.UnitY);
+        game.MoveTo(body, place + Vector3.UnitY);
+        var lane = spawner.Graph!.Near(place, 10f).Where(l => Vector3.Dot(l.DirectionAt(l.Project(place).Distance), heading) > 0.9f).MinBy(l => l.Project(place).Offset)!;
+        var car = spawner.Place(spawner.Templates.First(t => t.GetComponent<TrafficVehicle>()!.Kind == VehicleKind.Car), lane, lane.Project(place).Distance + 14f, 0f);
+        game.Ui.Run(0.2f);
+        Assert.True(car.HasBody);
+
+        body.UseGravity = true;
+        var sparks = game.Truck.Transform.Find("All Contact Particles")!.Children.Select(c => c.GameObject.GetComponent<ContactSpark>()!).ToList();
+        var sparked = false;
+        for (var t = 0f; t < 2f && !car.Crashed; t += MainGame.Step)
+        {
+            body.Velocity = heading * 15f;
+            game.Ui.Step();
+            sparked |= sparks.Any(s => s.IsPlaying);
+        }
+
+        Assert.True(car.Crashed, "the car was not hit hard");
+        var (thrown, slowest) = (0f, float.MaxValue);
+        for (var t = 0f; t < 0.5f; t += MainGame.Step)
+        {
+            game.Ui.Step();
+            sparked |= sparks.Any(s => s.IsPlaying);
+            thrown = MathF.Max(thrown, car.GetComponent<Rigidbody>()!.Velocity.Length());
+            slowest = MathF.Min(slowest, body.Velocity.Length());
+        }
+        Assert.True(sparked, "the truck's own impact handling did not run");
+        Assert.True(thrown > 3f, $"the car was not thrown: {thrown:F1} m/s at most");
+        // A car is light beside a truck: the truck ploughs on rather than stopping as at a wall.
+        Assert.True(slowest > 8f, $"the truck fell to {slowest:F1} m/s");
     }
 }
