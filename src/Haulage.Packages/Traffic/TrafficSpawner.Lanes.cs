@@ -43,6 +43,7 @@ public sealed partial class TrafficSpawner
         for (int i = 0; i < lanes.Count; i++) _previous[i] = [];
         foreach (var lane in lanes)
             foreach (var next in lane.Next) _previous[next.Id].Add(lane);
+        GroupJunctions(lanes);
         _spanCentre = null;
     }
 
@@ -66,6 +67,7 @@ public sealed partial class TrafficSpawner
             if (v.FromLane != null) AddSlot(v.FromLane, new LaneSlot(v.FromDistance - v.Length * 0.5f, v.FromDistance + v.Length * 0.5f, v.Speed, v));
         }
         foreach (var lane in _usedLanes) SortAndIndex(lane);
+        GatherJunctionTraffic();
     }
 
     void SortAndIndex(Lane lane)
