@@ -106,6 +106,7 @@ public sealed partial class TrafficSpawner
             return false;
         }
         v.Distance -= lane.Length;
+        v.PreviousLane = lane;
         v.Lane = v.Route[0];
         v.Route.RemoveAt(0);
         if (v.Lane.Kind == LaneKind.Junction && lane.Kind != LaneKind.Junction) v.JunctionSince = _clock;
@@ -154,10 +155,11 @@ public sealed partial class TrafficSpawner
         return position;
     }
 
-    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end.</summary>
+    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end, and back into the lane it came from before the start.</summary>
     static Vector3 PointAlong(TrafficVehicle v, float distance)
     {
         var lane = v.Lane!;
+        if (distance < 0f && v.PreviousLane is { } previous) return previous.PointAt(previous.Length + distance);
         return distance <= lane.Length || v.Route.Count == 0 ? lane.PointAt(distance) : v.Route[0].PointAt(distance - lane.Length);
     }
 

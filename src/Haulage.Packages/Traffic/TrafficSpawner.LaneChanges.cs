@@ -130,6 +130,7 @@ public sealed partial class TrafficSpawner
         var (distance, lateral) = Beside(v, target);
         v.FromLane = v.Lane;
         v.FromDistance = v.Distance;
+        v.PreviousLane = null;
         v.Lane = target;
         v.Distance = distance;
         v.LateralStart = v.LateralOffset = lateral;

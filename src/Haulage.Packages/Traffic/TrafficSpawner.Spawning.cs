@@ -153,7 +153,7 @@ public sealed partial class TrafficSpawner
         v.PaceSpread = 1f;
         v.LateralOffset = v.LateralRate = 0f;
         v.ChangingLane = v.Crashed = v.Braking = false;
-        v.FromLane = v.PendingLane = null;
+        v.FromLane = v.PendingLane = v.PreviousLane = null;
         v.Signal = TurnSignal.None;
         v.StuckSeconds = v.LaneChangeCooldown = 0f;
         v.LeaderGap = float.PositiveInfinity;

@@ -24,6 +24,9 @@ public sealed partial class TrafficVehicle
 
     public bool ChangingLane { get; internal set; }
 
+    /// <summary>The lane it drove along before this one, which its back may still be over.</summary>
+    [field: NonSerialized] public Lane? PreviousLane { get; internal set; }
+
     /// <summary>The lane it is leaving while it changes lanes, and its place there; it counts on both for gaps.</summary>
     [field: NonSerialized] public Lane? FromLane { get; internal set; }
     public float FromDistance { get; internal set; }
