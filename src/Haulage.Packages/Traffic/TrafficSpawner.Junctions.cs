@@ -81,7 +81,7 @@ public sealed partial class TrafficSpawner
                 foreach (var other in _atJunction[junction])
                 {
                     if (other == v) continue;
-                    var (found, bodyInWay) = OnWay(other, way, start);
+                    var (found, bodyInWay) = OnWay(other, way, start, v.Length);
                     if (found.Gap >= best.Gap) continue;
                     // Each in the other's way: one goes first, the same one seen from either side.
                     var (_, inOthersWay) = OnPath(v, other);
@@ -114,7 +114,7 @@ public sealed partial class TrafficSpawner
         for (int k = -1; k < other.Route.Count && start < JunctionHorizon; k++)
         {
             var way = k < 0 ? other.Lane! : other.Route[k];
-            if (way.Kind == LaneKind.Junction && OnWay(v, way, start) is ({ Exists: true } found, var body)) return (found, body);
+            if (way.Kind == LaneKind.Junction && OnWay(v, way, start, other.Length) is ({ Exists: true } found, var body)) return (found, body);
             start += way.Length;
         }
         return (Neighbour.None, null);
@@ -123,27 +123,44 @@ public sealed partial class TrafficSpawner
     /// <summary>
     /// The nearest point of <paramref name="other"/>'s body and claim that lies on <paramref name="way"/>, within its
     /// width, beyond the front of whoever looks (<paramref name="start"/>: metres from that front to the way's start);
-    /// and whether some of its body (not only its claim) lies there.
+    /// and whether some of its body (not only its claim) lies there. A long body is straight: on a tight curve its
+    /// ends stand off its lane, so the body is taken as drawn, and the looker's own bulge off the way widens it.
     /// </summary>
-    (Neighbour Found, bool Body) OnWay(TrafficVehicle other, Lane way, float start)
+    (Neighbour Found, bool Body) OnWay(TrafficVehicle other, Lane way, float start, float lookerLength)
     {
         var across = LaneHalfWidth + other.Width * 0.5f;
         var claim = MathF.Min(other.Speed * ClaimSeconds, LongestClaim);
+        var centre = other.Transform.Position;
+        var forward = other.Transform.Forward;
+        var half = other.Length * 0.5f;
         var best = Neighbour.None;
         var body = false;
-        for (var d = other.Rear; d <= other.Front + claim; d += ClaimSpacing)
+        for (var s = -half; s <= half + claim; s += ClaimSpacing)
         {
-            var point = PointAlong(other, d);
+            var inBody = s <= half;
+            var point = inBody ? centre + forward * s : PointAlong(other, other.Distance + s);
             var (along, _) = way.ProjectNear(point, way.Length * 0.5f, way.Length);
             var onWay = way.PointAt(along);
-            if (new Vector2(point.X - onWay.X, point.Z - onWay.Z).Length() > across || start + along <= 0f) continue;
-            body |= d <= other.Front;
+            var offset = new Vector2(point.X - onWay.X, point.Z - onWay.Z).Length();
+            if (start + along <= 0f || offset > across + Bulge(way, along, lookerLength)) continue;
+            body |= inBody;
             var gap = MathF.Max(start + along - other.Width * 0.5f, 0f);
             if (gap >= best.Gap) continue;
-            var heading = Vector3.Dot(DirectionAlong(other, d), way.DirectionAt(along));
+            var heading = Vector3.Dot(inBody ? forward : DirectionAlong(other, other.Distance + s), way.DirectionAt(along));
             best = new Neighbour(gap, MathF.Max(0f, other.Speed * heading), other);
         }
         return (best, body);
+    }
+
+    /// <summary>How far a straight body <paramref name="length"/> long, its ends on the way, stands off it in the middle at <paramref name="along"/>.</summary>
+    static float Bulge(Lane way, float along, float length)
+    {
+        var (a, b) = (way.PointAt(along - length * 0.5f), way.PointAt(along + length * 0.5f));
+        var m = way.PointAt(along);
+        var chord = new Vector2(b.X - a.X, b.Z - a.Z);
+        var toMiddle = new Vector2(m.X - a.X, m.Z - a.Z);
+        var chordLength = chord.Length();
+        return chordLength < 0.1f ? 0f : MathF.Abs(chord.X * toMiddle.Y - chord.Y * toMiddle.X) / chordLength;
     }
 
     static Vector3 DirectionAlong(TrafficVehicle v, float distance) =>
