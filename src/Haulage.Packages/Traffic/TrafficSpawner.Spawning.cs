@@ -206,6 +206,8 @@ public sealed partial class TrafficSpawner
         var reach = OuterRadius + SpanRefresh;
         foreach (var lane in Graph!.Near(truck, reach))
         {
+            // Not on a junction's ways: they cross each other, and a vehicle put on one could land on another's.
+            if (lane.Kind == LaneKind.Junction) continue;
             float from = float.MaxValue, to = float.MinValue;
             for (int i = 0; i < lane.Points.Length; i++)
             {
