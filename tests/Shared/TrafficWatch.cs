@@ -86,7 +86,7 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
             if (_before.TryGetValue(v.Serial, out var last))
             {
                 // No jumps: a vehicle moves at most its speed's way in a frame.
-                if (Vector3.Distance(last.Position, position) > v.Speed * step + 0.1f) Fault($"frame {Frames}: {v.Kind} jumped from {last.Position} to {position} at {v.Speed:F1} m/s");
+                if (Vector3.Distance(last.Position, position) > v.Speed * step + 0.1f) Fault($"frame {Frames}: {v.Kind} jumped from {last.Position} to {position} at {v.Speed:F1} m/s, lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Distance:F1}, changing {v.ChangingLane} {last.Changing}");
                 if (v.ChangingLane && !last.Changing) ChangesSeen++;
             }
             else if (Frames > 1)

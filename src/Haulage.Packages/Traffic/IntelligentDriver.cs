@@ -9,12 +9,12 @@ public static class IntelligentDriver
     /// <summary>Metres per second squared no car brakes beyond: tyres on a dry road.</summary>
     public const float HardestBraking = 9f;
 
-    /// <summary>Acceleration on a free road.</summary>
+    /// <summary>Acceleration on a free road; above the desired speed (a lower limit reached) no harder than comfortable braking.</summary>
     public static float Free(in DrivingStyle style, float speed, float desiredSpeed)
     {
         var ratio = speed / MathF.Max(desiredSpeed, 0.1f);
         var ratioSquared = ratio * ratio;
-        return style.MaxAcceleration * (1f - ratioSquared * ratioSquared);
+        return MathF.Max(style.MaxAcceleration * (1f - ratioSquared * ratioSquared), -style.ComfortableBraking);
     }
 
     /// <summary>

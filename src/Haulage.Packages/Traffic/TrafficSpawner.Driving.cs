@@ -21,6 +21,9 @@ public sealed partial class TrafficSpawner
 
     [NonSerialized] float _clock;
 
+    /// <summary>Game seconds since the last fixed step, as of this frame's drawing.</summary>
+    [NonSerialized] float _sinceStep;
+
     void Decide(TrafficVehicle v)
     {
         var leader = Ahead(v, v.Lane!, v.Front, v.Route);
@@ -30,12 +33,33 @@ public sealed partial class TrafficSpawner
             var old = Ahead(v, v.FromLane, v.FromDistance + v.Length * 0.5f, null);
             if (old.Gap < leader.Gap) leader = old;
         }
+        var yielding = Yield(v);
+        if (yielding.Gap < leader.Gap) leader = yielding;
         v.LeaderGap = leader.Gap;
         v.LeaderSpeed = leader.Speed;
-        var desired = v.DesiredSpeed;
+        var desired = SpeedAllowed(v);
         v.Acceleration = leader.Exists && leader.Gap < LookAhead
             ? IntelligentDriver.Following(v.Style, v.Speed, desired, leader.Gap, leader.Speed)
             : IntelligentDriver.Free(v.Style, v.Speed, desired);
+    }
+
+    /// <summary>
+    /// The speed the vehicle aims for now: its lane's, or less where a slower lane of its route comes up, so that
+    /// braking comfortably from here brings it down to that lane's speed where the lane starts.
+    /// </summary>
+    static float SpeedAllowed(TrafficVehicle v)
+    {
+        var allowed = v.DesiredSpeed;
+        var braking = 2f * v.Style.ComfortableBraking;
+        var distance = v.Lane!.Length - v.Front;
+        foreach (var lane in v.Route)
+        {
+            if (distance > LookAhead) break;
+            var limit = v.Style.DesiredSpeed(lane.SpeedLimit) * v.PaceSpread;
+            if (limit < allowed) allowed = MathF.Min(allowed, MathF.Sqrt(limit * limit + braking * MathF.Max(distance, 0f)));
+            distance += lane.Length;
+        }
+        return allowed;
     }
 
     void Advance(TrafficVehicle v, float dt)
@@ -53,7 +77,12 @@ public sealed partial class TrafficSpawner
         if (v.FromLane != null)
         {
             v.FromDistance += moved;
-            if (v.FromDistance > v.FromLane.Length) v.FromLane = null;
+            // Still partly over the old lane where it goes on into its next stretch: the vehicle keeps counting there.
+            if (v.FromDistance > v.FromLane.Length)
+            {
+                v.FromDistance -= v.FromLane.Length;
+                v.FromLane = v.FromLane.Next.Count == 1 ? v.FromLane.Next[0] : null;
+            }
         }
         while (v.Distance > v.Lane!.Length && EnterNextLane(v)) { }
         PlanRoute(v);
@@ -77,8 +106,10 @@ public sealed partial class TrafficSpawner
             return false;
         }
         v.Distance -= lane.Length;
+        v.PreviousLane = lane;
         v.Lane = v.Route[0];
         v.Route.RemoveAt(0);
+        if (v.Lane.Kind == LaneKind.Junction && lane.Kind != LaneKind.Junction) v.JunctionSince = _clock;
         return true;
     }
 
@@ -113,7 +144,9 @@ public sealed partial class TrafficSpawner
         var position = centre;
         if (v.ChangingLane)
         {
-            position += lane.RightAt(d) * (v.LateralOffset + v.LateralRate * ahead);
+            // Right of the way it faces, which turns smoothly, not of the lane's segment, which turns at each point.
+            var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
+            position += right * (v.LateralOffset + v.LateralRate * ahead);
             // Moving over, a vehicle turns a little towards where it is going.
             var yaw = Math.Clamp(MathF.Atan2(v.LateralRate, MathF.Max(v.Speed, 2f)), -0.25f, 0.25f);
             rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * rotation;
@@ -122,10 +155,11 @@ public sealed partial class TrafficSpawner
         return position;
     }
 
-    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end.</summary>
+    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end, and back into the lane it came from before the start.</summary>
     static Vector3 PointAlong(TrafficVehicle v, float distance)
     {
         var lane = v.Lane!;
+        if (distance < 0f && v.PreviousLane is { } previous) return previous.PointAt(previous.Length + distance);
         return distance <= lane.Length || v.Route.Count == 0 ? lane.PointAt(distance) : v.Route[0].PointAt(distance - lane.Length);
     }
 
@@ -133,11 +167,14 @@ public sealed partial class TrafficSpawner
     /// Between fixed steps (frames faster than the step) the vehicles in sight are drawn as far on as the time
     /// since the step takes them, so they glide rather than stand still for a frame; the next step puts them back
     /// where the driving has them before physics sees them.
+    /// The time since the step is kept here, as the engine keeps its own: game time less fixed time drifts apart
+    /// once the step has been held or shortened (the menus do both) and loses its fractions in a long game.
     /// </summary>
     protected override void Update()
     {
         var step = Time.FixedDeltaTime;
-        var ahead = MathF.Min(Time.GameTime - Time.FixedTime, step);
+        _sinceStep = step > 0f ? Math.Clamp(_sinceStep + Time.DeltaTime, 0f, step) : 0f;
+        var ahead = _sinceStep;
         if (Graph == null || step <= 0f || ahead < 1e-4f) return;
         var truck = Transform.Position;
         var reach = Runtime.Graphics.RenderSettings.DrawDistance;

@@ -11,6 +11,9 @@ public sealed partial class TrafficSpawner
     /// <summary>Metres either side of last step's place along a lane that a footprint is looked for this step.</summary>
     const float FootprintWindow = 40f;
 
+    /// <summary>An obstacle moving at least this far off a lane's direction (the cosine of the angle) crosses it.</summary>
+    const float CrossingCosine = 0.7f;
+
     [NonSerialized] TrafficObstacle[] _obstacles = [];
     [NonSerialized] bool _obstaclesChanged = true;
     [NonSerialized] Dictionary<(BoxCollider, Lane), float> _footprintAlong = [], _footprintAlongBefore = [];
@@ -45,15 +48,20 @@ public sealed partial class TrafficSpawner
     {
         var t = box.Transform;
         var half = box.Size * 0.5f;
+        // Where it is, and where it will be in a moment: traffic stops short of the way a moving obstacle is going.
+        var claim = new Vector3(velocity.X, 0f, velocity.Z) * ClaimSeconds;
+        if (claim.Length() > LongestClaim) claim = Vector3.Normalize(claim) * LongestClaim;
         Span<Vector3> corners =
         [
             t.TransformPoint(box.Center + new Vector3(-half.X, 0f, -half.Z)),
             t.TransformPoint(box.Center + new Vector3(half.X, 0f, -half.Z)),
             t.TransformPoint(box.Center + new Vector3(half.X, 0f, half.Z)),
             t.TransformPoint(box.Center + new Vector3(-half.X, 0f, half.Z)),
+            default, default, default, default,
         ];
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        var reach = Vector3.Distance(corners[0], corners[2]) * 0.5f;
+        for (int i = 0; i < 4; i++) corners[i + 4] = corners[i] + claim;
+        var centre = (corners[0] + corners[2] + claim) * 0.5f;
+        var reach = Vector3.Distance(corners[0], corners[2]) * 0.5f + claim.Length() * 0.5f;
         _nearFootprint.Clear();
         _nearFootprint.AddRange(Graph!.Near(centre, reach + LaneHalfWidth));
         foreach (var lane in _nearFootprint)
@@ -67,8 +75,10 @@ public sealed partial class TrafficSpawner
             if (offset > near) (along, offset) = lane.Project(centre);
             _footprintAlong[(box, lane)] = along;
             if (offset > near) continue;
+            // The claim counts on lanes it crosses; along its own lane it would stop those just ahead of it.
+            var crossing = claim.LengthSquared() > 1e-4f && MathF.Abs(Vector3.Dot(Vector3.Normalize(claim), lane.DirectionAt(along))) < CrossingCosine;
             float rear = float.MaxValue, front = float.MinValue, left = float.MaxValue, right = float.MinValue;
-            foreach (var corner in corners)
+            foreach (var corner in crossing ? corners : corners[..4])
             {
                 var (d, lateral) = lane.ProjectNear(corner, along, reach + 5f);
                 rear = MathF.Min(rear, d);

@@ -14,6 +14,9 @@ public sealed partial class TrafficSpawner
     /// <summary>Metres per second squared: the braking a change may ask of anyone, what it must gain, and the bias to keep right.</summary>
     const float SafeBraking = 3f, Threshold = 0.1f, KeepRight = 0.3f;
 
+    /// <summary>Metres of motorway a move across leaves ahead of it, before a junction or a lane's end.</summary>
+    const float ClearBeyondChange = 150f;
+
     /// <summary>Fixed steps between two looks at the other lanes (staggered over the vehicles), and while braking.</summary>
     const int LookEvery = 15, LookEveryBraking = 5;
 
@@ -78,7 +81,7 @@ public sealed partial class TrafficSpawner
         if (target is not { Kind: LaneKind.Motorway }) return float.NegativeInfinity;
         var (distance, _) = Beside(v, target);
         var half = v.Length * 0.5f;
-        if (target.Next.Count == 0 && target.Length - distance < 150f) return float.NegativeInfinity;
+        if (!RoomToChange(v, target, distance)) return float.NegativeInfinity;
         var ahead = Ahead(v, target, distance + half, null);
         var behind = Behind(v, target, distance - half, distance + half);
         if (ahead.Gap < v.Style.MinimumGap || behind.Gap < 0f) return float.NegativeInfinity;
@@ -99,6 +102,22 @@ public sealed partial class TrafficSpawner
         return there - v.Acceleration;
     }
 
+    /// <summary>
+    /// Whether the motorway goes on along <paramref name="target"/> far enough for the move across and some way
+    /// beyond, before it ends or meets a junction: a vehicle reaches a junction's way in its lane's middle.
+    /// </summary>
+    static bool RoomToChange(TrafficVehicle v, Lane target, float distance)
+    {
+        var needed = v.Speed * ChangeSeconds / ChangePace(v.Speed) + ClearBeyondChange;
+        var left = target.Length - distance;
+        for (var lane = target; left < needed; left += lane.Length)
+        {
+            if (lane.Next.Count != 1 || lane.Next[0].Kind != LaneKind.Motorway) return false;
+            lane = lane.Next[0];
+        }
+        return true;
+    }
+
     /// <summary>The vehicle's place on a neighbouring lane, and how far right of that lane it is now.</summary>
     static (float Distance, float Lateral) Beside(TrafficVehicle v, Lane target)
     {
@@ -111,6 +130,7 @@ public sealed partial class TrafficSpawner
         var (distance, lateral) = Beside(v, target);
         v.FromLane = v.Lane;
         v.FromDistance = v.Distance;
+        v.PreviousLane = null;
         v.Lane = target;
         v.Distance = distance;
         v.LateralStart = v.LateralOffset = lateral;
@@ -123,12 +143,14 @@ public sealed partial class TrafficSpawner
         PlanRoute(v);
     }
 
+    /// <summary>The share of its usual pace a vehicle moves across at: crawling, more slowly.</summary>
+    static float ChangePace(float speed) => Math.Clamp(0.3f + speed / 8f, 0.3f, 1f);
+
     /// <summary>The sideways move of a lane change, eased in and out; crawling vehicles move over more slowly.</summary>
     static void MoveSideways(TrafficVehicle v, float dt)
     {
         if (!v.ChangingLane) return;
-        var pace = Math.Clamp(0.3f + v.Speed / 8f, 0.3f, 1f);
-        v.ChangeProgress = MathF.Min(1f, v.ChangeProgress + dt * pace / ChangeSeconds);
+        v.ChangeProgress = MathF.Min(1f, v.ChangeProgress + dt * ChangePace(v.Speed) / ChangeSeconds);
         var t = v.ChangeProgress;
         var lateral = v.LateralStart * (1f - t * t * (3f - 2f * t));
         v.LateralRate = (lateral - v.LateralOffset) / dt;

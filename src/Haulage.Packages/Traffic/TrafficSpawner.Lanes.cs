@@ -43,6 +43,7 @@ public sealed partial class TrafficSpawner
         for (int i = 0; i < lanes.Count; i++) _previous[i] = [];
         foreach (var lane in lanes)
             foreach (var next in lane.Next) _previous[next.Id].Add(lane);
+        GroupJunctions(lanes);
         _spanCentre = null;
     }
 
@@ -63,9 +64,12 @@ public sealed partial class TrafficSpawner
         {
             if (v.Crashed) continue;
             AddSlot(v.Lane!, new LaneSlot(v.Rear, v.Front, v.Speed, v));
+            // Its back still over the lane it came from: whoever follows there and goes another way sees it.
+            if (v.Rear < 0f && v.PreviousLane is { } previous) AddSlot(previous, new LaneSlot(previous.Length + v.Rear, previous.Length + v.Front, v.Speed, v));
             if (v.FromLane != null) AddSlot(v.FromLane, new LaneSlot(v.FromDistance - v.Length * 0.5f, v.FromDistance + v.Length * 0.5f, v.Speed, v));
         }
         foreach (var lane in _usedLanes) SortAndIndex(lane);
+        GatherJunctionTraffic();
     }
 
     void SortAndIndex(Lane lane)
@@ -117,7 +121,10 @@ public sealed partial class TrafficSpawner
         foreach (var other in _previous[into.Id])
         {
             if (other == from || TrafficOn(other) is not { Count: > 0 } traffic) continue;
-            var slot = traffic[traffic.Count - 1];
+            // The last on that lane, passing over the back of one already gone on from it.
+            var last = traffic.Count - 1;
+            while (last > 0 && traffic[last].Vehicle is { } gone && gone.Lane != other && gone.FromLane != other) last--;
+            var slot = traffic[last];
             if (slot.Vehicle is not { } rival || rival == self || rival.Lane != other || rival.Route.Count == 0 || rival.Route[0] != into) continue;
             var remaining = other.Length - slot.Front;
             if (remaining > covered || (remaining == covered && rival.Serial > self.Serial)) continue;

@@ -153,11 +153,12 @@ public sealed partial class TrafficSpawner
         v.PaceSpread = 1f;
         v.LateralOffset = v.LateralRate = 0f;
         v.ChangingLane = v.Crashed = v.Braking = false;
-        v.FromLane = v.PendingLane = null;
+        v.FromLane = v.PendingLane = v.PreviousLane = null;
         v.Signal = TurnSignal.None;
         v.StuckSeconds = v.LaneChangeCooldown = 0f;
         v.LeaderGap = float.PositiveInfinity;
         v.Serial = ++_serials;
+        v.JunctionSince = _clock;
         v.Route.Clear();
         PlanRoute(v);
         if (Player != null) v.UpdateTS(Player);
@@ -205,6 +206,8 @@ public sealed partial class TrafficSpawner
         var reach = OuterRadius + SpanRefresh;
         foreach (var lane in Graph!.Near(truck, reach))
         {
+            // Not on a junction's ways: they cross each other, and a vehicle put on one could land on another's.
+            if (lane.Kind == LaneKind.Junction) continue;
             float from = float.MaxValue, to = float.MinValue;
             for (int i = 0; i < lane.Points.Length; i++)
             {

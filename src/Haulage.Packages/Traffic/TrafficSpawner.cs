@@ -65,6 +65,7 @@ public sealed partial class TrafficSpawner : Component
     protected override void FixedUpdate()
     {
         var dt = Time.DeltaTime;
+        _sinceStep -= dt;
         if (Graph == null || dt <= 0f) return;
         _clock += dt;
         _sightKnown = false;

@@ -24,6 +24,9 @@ public sealed partial class TrafficVehicle
 
     public bool ChangingLane { get; internal set; }
 
+    /// <summary>The lane it drove along before this one, which its back may still be over.</summary>
+    [field: NonSerialized] public Lane? PreviousLane { get; internal set; }
+
     /// <summary>The lane it is leaving while it changes lanes, and its place there; it counts on both for gaps.</summary>
     [field: NonSerialized] public Lane? FromLane { get; internal set; }
     public float FromDistance { get; internal set; }
@@ -52,6 +55,9 @@ public sealed partial class TrafficVehicle
     /// <summary>Bumper-to-bumper metres to what it follows this step (infinite when nothing is within its look ahead), and that one's speed.</summary>
     public float LeaderGap { get; internal set; } = float.PositiveInfinity;
     public float LeaderSpeed { get; internal set; }
+
+    /// <summary>The spawner's clock when it drove onto the junction it is on: who came first goes first there.</summary>
+    [NonSerialized] internal float JunctionSince;
 
     /// <summary>This step's slot on its lane.</summary>
     [NonSerialized] internal int SlotIndex;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine;
 using Haulage.Packages.Traffic;
+using Haulage.Tests.Shared;
 
 namespace Haulage.Packages.Tests.Traffic;
 

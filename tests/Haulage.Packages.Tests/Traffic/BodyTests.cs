@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Packages.Traffic;
+using Haulage.Tests.Shared;
 
 namespace Haulage.Packages.Tests.Traffic;
 

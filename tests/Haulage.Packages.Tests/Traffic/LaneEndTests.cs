@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulage.Packages.Traffic;
+using Haulage.Tests.Shared;
 
 namespace Haulage.Packages.Tests.Traffic;
 

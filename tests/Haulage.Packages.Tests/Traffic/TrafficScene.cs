@@ -3,6 +3,7 @@ using Haulage.Engine;
 using Haulage.Engine.Physics;
 using Haulage.Engine.Rendering;
 using Haulage.Packages.Traffic;
+using Haulage.Tests.Shared;
 
 namespace Haulage.Packages.Tests.Traffic;
 
