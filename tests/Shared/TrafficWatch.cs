@@ -40,6 +40,8 @@ readonly record struct Footprint(Vector2 Centre, Vector2 Forward, float HalfLeng
 sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>> obstacles, Camera? camera, float step)
 {
     public int Frames, ChangesSeen, Removed, SameWay, OtherWay;
+    /// <summary>The vehicles hit hard enough to become wrecks, which physics moves from then on.</summary>
+    public readonly HashSet<int> Wrecked = [];
     public float WorstOffLane, WorstStuck, HardestBraking, Farthest;
     public int CountLow = int.MaxValue, CountHigh;
     public readonly List<string> Faults = [];
@@ -47,7 +49,7 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
     /// <summary>Frames before the count is held to the density: the ring fills first.</summary>
     public int WarmUpFrames = 600;
 
-    readonly Dictionary<int, (Vector3 Position, bool Changing)> _before = [];
+    readonly Dictionary<int, (Vector3 Position, bool Changing, float Speed, float Stuck)> _before = [];
 
     void Fault(string what)
     {
@@ -80,13 +82,15 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
                 WorstOffLane = MathF.Max(WorstOffLane, off);
             }
             foreach (var print in fixedPrints)
-                if (prints[i].Overlaps(print, 0.1f)) Fault($"frame {Frames}: {v.Kind} at {position} touches the truck or trailer");
+                if (prints[i].Overlaps(print, 0.1f)) Fault($"frame {Frames}: {v.Kind} at {position} (lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Speed:F1} m/s, changing {v.ChangingLane}, wrecked {v.Crashed}) touches the truck or trailer at {print.Centre}");
             for (int j = i + 1; j < vehicles.Count; j++)
-                if (prints[i].Overlaps(prints[j], 0.1f)) Fault($"frame {Frames}: {v.Kind} at {position} (lane {v.Lane?.Id} {v.Lane?.Kind}) touches {vehicles[j].Kind} at {vehicles[j].Transform.Position} (lane {vehicles[j].Lane?.Id} {vehicles[j].Lane?.Kind})");
+                if (prints[i].Overlaps(prints[j], 0.1f)) Fault($"frame {Frames}: {v.Kind} at {position} (lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Speed:F1} m/s, changing {v.ChangingLane}) touches {vehicles[j].Kind} at {vehicles[j].Transform.Position} (lane {vehicles[j].Lane?.Id} {vehicles[j].Lane?.Kind} at {vehicles[j].Speed:F1} m/s, changing {vehicles[j].ChangingLane})");
             if (_before.TryGetValue(v.Serial, out var last))
             {
-                // No jumps: a vehicle moves at most its speed's way in a frame.
-                if (Vector3.Distance(last.Position, position) > v.Speed * step + 0.1f) Fault($"frame {Frames}: {v.Kind} jumped from {last.Position} to {position} at {v.Speed:F1} m/s, lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Distance:F1}, changing {v.ChangingLane} {last.Changing}");
+                // No jumps: a vehicle moves at most its speed's way in a frame, at the faster of its speeds before and
+                // after (one that stops short in a step has come on at its old speed); a wreck moves as physics throws it.
+                if (v.Crashed) Wrecked.Add(v.Serial);
+                else if (Vector3.Distance(last.Position, position) > MathF.Max(last.Speed, v.Speed) * step + 0.1f) Fault($"frame {Frames}: {v.Kind} jumped from {last.Position} to {position} at {v.Speed:F1} m/s, lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Distance:F1}, changing {v.ChangingLane} {last.Changing}");
                 if (v.ChangingLane && !last.Changing) ChangesSeen++;
             }
             else if (Frames > 1)
@@ -101,14 +105,15 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
         foreach (var (_, last) in _before.Where(p => !serials.Contains(p.Key)).ToArray())
         {
             Removed++;
-            if (InView(last.Position)) Fault($"frame {Frames}: a vehicle vanished at {last.Position} in view");
+            // Only a driver who has waited the long limit behind something that will not move gives up in view.
+            if (InView(last.Position) && last.Stuck < spawner.StuckLimitInSight - 0.5f) Fault($"frame {Frames}: a vehicle vanished at {last.Position} in view");
         }
         _before.Clear();
-        foreach (var v in vehicles) _before[v.Serial] = (v.Transform.Position, v.ChangingLane);
+        foreach (var v in vehicles) _before[v.Serial] = (v.Transform.Position, v.ChangingLane, v.Speed, v.StuckSeconds);
     }
 
     public string Summary() =>
-        $"count {CountLow} to {CountHigh}, {Removed} removed, {ChangesSeen} lane changes, worst off lane {WorstOffLane:F3} m, longest stand {WorstStuck:F1} s, hardest braking {HardestBraking:F1} m/s2, farthest {Farthest:F0} m, same way {SameWay} other way {OtherWay}";
+        $"count {CountLow} to {CountHigh}, {Removed} removed, {ChangesSeen} lane changes, worst off lane {WorstOffLane:F3} m, longest stand {WorstStuck:F1} s, hardest braking {HardestBraking:F1} m/s2, {Wrecked.Count} wrecked, farthest {Farthest:F0} m, same way {SameWay} other way {OtherWay}";
 
     /// <summary>Within the draw distance and inside the camera's horizontal field of view, 2 degrees inside its edge.</summary>
     bool InView(Vector3 point)

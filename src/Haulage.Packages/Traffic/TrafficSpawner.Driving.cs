@@ -33,8 +33,8 @@ public sealed partial class TrafficSpawner
             var old = Ahead(v, v.FromLane, v.FromDistance + v.Length * 0.5f, null);
             if (old.Gap < leader.Gap) leader = old;
         }
-        var yielding = Yield(v);
-        if (yielding.Gap < leader.Gap) leader = yielding;
+        var stop = StopLine(v);
+        if (stop.Gap < leader.Gap) leader = stop;
         v.LeaderGap = leader.Gap;
         v.LeaderSpeed = leader.Speed;
         var desired = SpeedAllowed(v);
@@ -109,7 +109,6 @@ public sealed partial class TrafficSpawner
         v.PreviousLane = lane;
         v.Lane = v.Route[0];
         v.Route.RemoveAt(0);
-        if (v.Lane.Kind == LaneKind.Junction && lane.Kind != LaneKind.Junction) v.JunctionSince = _clock;
         return true;
     }
 

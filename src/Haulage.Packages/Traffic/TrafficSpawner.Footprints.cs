@@ -11,6 +11,9 @@ public sealed partial class TrafficSpawner
     /// <summary>Metres either side of last step's place along a lane that a footprint is looked for this step.</summary>
     const float FootprintWindow = 40f;
 
+    /// <summary>Seconds of a moving obstacle's driving ahead that it claims on the lanes it crosses, and at most how many metres.</summary>
+    const float ClaimSeconds = 1.5f, LongestClaim = 15f;
+
     /// <summary>An obstacle moving at least this far off a lane's direction (the cosine of the angle) crosses it.</summary>
     const float CrossingCosine = 0.7f;
 

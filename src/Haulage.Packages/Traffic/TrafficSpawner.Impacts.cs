@@ -20,8 +20,10 @@ public sealed partial class TrafficSpawner
             foreach (var v in _vehicles)
             {
                 if (v.Crashed || !v.HasBody || v.BodyBox is not { } own) continue;
-                var closing = Vector3.Dot(velocity - v.Transform.Forward * v.Speed, Vector3.Normalize((v.Transform.Position - print.Centre3) with { Y = 0f }));
-                if (closing < v.CrashSpeed) continue;
+                var towards = Vector3.Normalize((v.Transform.Position - print.Centre3) with { Y = 0f });
+                // Traffic keeps its own gap: only the truck driving into a vehicle makes a crash of it.
+                if (Vector3.Dot(velocity, towards) < v.CrashSpeed) continue;
+                var closing = Vector3.Dot(velocity - v.Transform.Forward * v.Speed, towards);
                 if (print.Overlaps(GroundBox.Of(own), closing * dt * 2f + ImpactMargin)) v.Crash();
             }
         }

@@ -3,24 +3,29 @@ using System.Numerics;
 namespace Haulage.Packages.Traffic;
 
 // At a junction the ways of different arriving lanes share the circle and cross each other, so following along
-// Next cannot see who is in the way. A vehicle on or nearing a junction's way looks at the vehicles on that
-// junction's other ways: one whose body, or the stretch it is about to drive, lies on its own way ahead counts
-// as a leader. When each lies on the other's way, one of them goes first: the one already in the other's way
-// with its body, else the one that drove onto the junction first.
+// Next cannot see who is in the way. A junction lets a vehicle onto a way only while no vehicle holds a way
+// that comes near it (crossing, merging, or alongside within a lane's width); until then the vehicle stops
+// where its way starts. Requests are granted nearest first, so two never wait for each other: a vehicle on the
+// circle holds its way until its back has left it, and nothing drives into its path meanwhile. Nor is a vehicle
+// let onto a way near where the player's truck (or a wreck) lies on the circle.
 public sealed partial class TrafficSpawner
 {
-    /// <summary>Metres from a vehicle's front to the start of a junction's way within which it starts to give way there.</summary>
-    const float JunctionHorizon = 60f;
+    /// <summary>Metres between two ways' centre lines below which vehicles on them could touch: two wide bodies, and a 16 m one cutting across a tight curve.</summary>
+    const float ConflictDistance = 6f;
 
-    /// <summary>Metres between the points along a vehicle, and the seconds of driving ahead of its front, that it claims.</summary>
-    const float ClaimSpacing = 1.5f, ClaimSeconds = 1.5f;
+    /// <summary>Metres between the points compared along two ways.</summary>
+    const float ConflictSpacing = 1.5f;
 
-    /// <summary>The most metres a vehicle claims ahead of its front.</summary>
-    const float LongestClaim = 15f;
+    /// <summary>Metres before its start that a vehicle stops when its way is not yet its own.</summary>
+    const float StopBefore = 1f;
 
     [NonSerialized] int[] _junctionOf = [];
-    [NonSerialized] List<TrafficVehicle>[] _atJunction = [];
-    [NonSerialized] readonly List<int> _usedJunctions = [];
+    /// <summary>Per junction, the vehicles holding a way on it and the way each holds.</summary>
+    [NonSerialized] List<(TrafficVehicle Vehicle, Lane Way)>[] _holders = [];
+    [NonSerialized] readonly Dictionary<(int, int), bool> _conflicts = [];
+    [NonSerialized] readonly List<(float Distance, TrafficVehicle Vehicle, List<Lane> Passage)> _requests = [];
+    [NonSerialized] readonly List<Lane> _passage = [];
+    [NonSerialized] readonly List<Lane> _blocked = [];
 
     /// <summary>Numbers the junctions: the ways leaving one lane, and those leading into one lane, are of the same junction.</summary>
     void GroupJunctions(IReadOnlyList<Lane> lanes)
@@ -52,117 +57,89 @@ public sealed partial class TrafficSpawner
         var numbers = new Dictionary<int, int>();
         foreach (var lane in lanes)
             _junctionOf[lane.Id] = lane.Kind != LaneKind.Junction ? -1 : numbers.TryGetValue(Root(lane.Id), out var n) ? n : numbers[Root(lane.Id)] = numbers.Count;
-        _atJunction = new List<TrafficVehicle>[numbers.Count];
-        for (int i = 0; i < _atJunction.Length; i++) _atJunction[i] = [];
-        _usedJunctions.Clear();
+        _holders = new List<(TrafficVehicle, Lane)>[numbers.Count];
+        for (int i = 0; i < _holders.Length; i++) _holders[i] = [];
+        _conflicts.Clear();
     }
 
-    void GatherJunctionTraffic()
+    /// <summary>
+    /// The junction ways the vehicle drives next one after another (the one it is on first, if it is on one), and
+    /// metres from its front to where the first starts (negative: on it).
+    /// </summary>
+    float NextPassage(TrafficVehicle v, List<Lane> passage)
     {
-        foreach (var junction in _usedJunctions) _atJunction[junction].Clear();
-        _usedJunctions.Clear();
+        passage.Clear();
+        var distance = _junctionOf[v.Lane!.Id] >= 0 ? -v.Distance : v.Lane.Length - v.Front;
+        if (_junctionOf[v.Lane.Id] >= 0) passage.Add(v.Lane);
+        foreach (var lane in v.Route)
+        {
+            if (_junctionOf[lane.Id] >= 0) passage.Add(lane);
+            else if (passage.Count > 0) break;
+            else if ((distance += lane.Length) > LookAhead) break;
+        }
+        return distance;
+    }
+
+    /// <summary>Lets go of the ways vehicles have left, then grants the passages asked for, nearest first, where nothing near them is held.</summary>
+    void ReserveJunctions()
+    {
+        foreach (var held in _holders)
+            held.RemoveAll(h => h.Vehicle.Crashed || h.Vehicle.Lane == null || !_vehicles.Contains(h.Vehicle)
+                || (h.Vehicle.Lane != h.Way && !(h.Vehicle.PreviousLane == h.Way && h.Vehicle.Rear < 0f) && !h.Vehicle.Route.Contains(h.Way)));
+        _requests.Clear();
         foreach (var v in _vehicles)
         {
-            if (v.Crashed || _junctionOf[v.Lane!.Id] is not (>= 0 and var junction)) continue;
-            if (_atJunction[junction].Count == 0) _usedJunctions.Add(junction);
-            _atJunction[junction].Add(v);
+            if (v.Crashed) continue;
+            var passage = new List<Lane>();
+            var distance = NextPassage(v, passage);
+            if (passage.Count == 0 || passage.TrueForAll(way => Holds(v, way))) continue;
+            // Far off, it need not ask yet: it can still stop comfortably short of the way when refused.
+            if (distance > v.Speed * v.Speed / (2f * v.Style.ComfortableBraking) + 15f) continue;
+            _requests.Add((distance, v, passage));
         }
-    }
-
-    /// <summary>The nearest vehicle on another way of a junction ahead that this one must give way to.</summary>
-    Neighbour Yield(TrafficVehicle v)
-    {
-        var best = Neighbour.None;
-        var start = -v.Front;
-        for (int k = -1; k < v.Route.Count && start < JunctionHorizon; k++)
+        // Where the player's truck or a wreck lies on a junction (or is about to), nothing near it is let on.
+        _blocked.Clear();
+        foreach (var (lane, _) in _footprintSlots)
+            if (_junctionOf[lane.Id] >= 0) _blocked.Add(lane);
+        _requests.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Vehicle.Serial.CompareTo(b.Vehicle.Serial));
+        foreach (var (_, v, passage) in _requests)
         {
-            var way = k < 0 ? v.Lane! : v.Route[k];
-            if (_junctionOf[way.Id] is >= 0 and var junction)
-                foreach (var other in _atJunction[junction])
-                {
-                    if (other == v) continue;
-                    var (found, bodyInWay) = OnWay(other, way, start, v.Length);
-                    if (found.Gap >= best.Gap) continue;
-                    // Each in the other's way: one goes first, the same one seen from either side.
-                    var (_, inOthersWay) = OnPath(v, other);
-                    if (inOthersWay is { } mine && GoesFirst(v, mine, other, bodyInWay)) continue;
-                    best = found;
-                }
-            start += way.Length;
+            if (!passage.TrueForAll(way => _holders[_junctionOf[way.Id]].TrueForAll(h => h.Vehicle == v || !Conflict(h.Way, way)))) continue;
+            if (passage.Exists(way => _blocked.Exists(b => b == way || (_junctionOf[b.Id] == _junctionOf[way.Id] && Conflict(b, way))))) continue;
+            foreach (var way in passage)
+                if (!Holds(v, way)) _holders[_junctionOf[way.Id]].Add((v, way));
         }
-        return best;
     }
 
-    /// <summary>
-    /// Of two vehicles each in the other's way: the one whose body is in the way while the other's is not (only
-    /// the stretch it is about to drive is), else the one that drove onto the junction first, else the older.
-    /// </summary>
-    bool GoesFirst(TrafficVehicle v, bool bodyInOthersWay, TrafficVehicle other, bool otherBodyInWay)
+    bool Holds(TrafficVehicle v, Lane way) => _holders[_junctionOf[way.Id]].Exists(h => h.Vehicle == v && h.Way == way);
+
+    /// <summary>Where the vehicle must stop: short of a junction passage that is not yet its own.</summary>
+    Neighbour StopLine(TrafficVehicle v)
     {
-        if (bodyInOthersWay != otherBodyInWay) return bodyInOthersWay;
-        var (mine, theirs) = (Since(v), Since(other));
-        return mine < theirs || (mine == theirs && v.Serial < other.Serial);
+        var distance = NextPassage(v, _passage);
+        if (_passage.Count == 0 || distance < 0f || _passage.TrueForAll(way => Holds(v, way))) return Neighbour.None;
+        return new Neighbour(MathF.Max(distance - StopBefore, 0f), 0f, null);
     }
 
-    /// <summary>When the vehicle drove onto the junction it is on; one still coming up to it comes after all on it.</summary>
-    float Since(TrafficVehicle v) => _junctionOf[v.Lane!.Id] >= 0 ? v.JunctionSince : float.PositiveInfinity;
-
-    /// <summary>Where <paramref name="v"/> lies on the junction's ways ahead of <paramref name="other"/>, and whether its body does; null when it does not.</summary>
-    (Neighbour Found, bool? Body) OnPath(TrafficVehicle v, TrafficVehicle other)
+    /// <summary>Two different ways of a junction come within reach of each other somewhere along them.</summary>
+    bool Conflict(Lane a, Lane b)
     {
-        var start = -other.Front;
-        for (int k = -1; k < other.Route.Count && start < JunctionHorizon; k++)
+        if (a == b) return false;
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        if (_conflicts.TryGetValue(key, out var known)) return known;
+        var conflict = false;
+        for (var s = 0f; s <= a.Length && !conflict; s += ConflictSpacing)
         {
-            var way = k < 0 ? other.Lane! : other.Route[k];
-            if (way.Kind == LaneKind.Junction && OnWay(v, way, start, other.Length) is ({ Exists: true } found, var body)) return (found, body);
-            start += way.Length;
+            var p = a.PointAt(s);
+            for (var t = 0f; t <= b.Length; t += ConflictSpacing)
+            {
+                var q = b.PointAt(t);
+                if (new Vector2(p.X - q.X, p.Z - q.Z).LengthSquared() >= ConflictDistance * ConflictDistance) continue;
+                conflict = true;
+                break;
+            }
         }
-        return (Neighbour.None, null);
+        return _conflicts[key] = conflict;
     }
-
-    /// <summary>
-    /// The nearest point of <paramref name="other"/>'s body and claim that lies on <paramref name="way"/>, within its
-    /// width, beyond the front of whoever looks (<paramref name="start"/>: metres from that front to the way's start);
-    /// and whether some of its body (not only its claim) lies there. A long body is straight: on a tight curve its
-    /// ends stand off its lane, so the body is taken as drawn, and the looker's own bulge off the way widens it.
-    /// </summary>
-    (Neighbour Found, bool Body) OnWay(TrafficVehicle other, Lane way, float start, float lookerLength)
-    {
-        var across = LaneHalfWidth + other.Width * 0.5f;
-        var claim = MathF.Min(other.Speed * ClaimSeconds, LongestClaim);
-        var centre = other.Transform.Position;
-        var forward = other.Transform.Forward;
-        var half = other.Length * 0.5f;
-        var best = Neighbour.None;
-        var body = false;
-        for (var s = -half; s <= half + claim; s += ClaimSpacing)
-        {
-            var inBody = s <= half;
-            var point = inBody ? centre + forward * s : PointAlong(other, other.Distance + s);
-            var (along, _) = way.ProjectNear(point, way.Length * 0.5f, way.Length);
-            var onWay = way.PointAt(along);
-            var offset = new Vector2(point.X - onWay.X, point.Z - onWay.Z).Length();
-            if (start + along <= 0f || offset > across + Bulge(way, along, lookerLength)) continue;
-            body |= inBody;
-            var gap = MathF.Max(start + along - other.Width * 0.5f, 0f);
-            if (gap >= best.Gap) continue;
-            var heading = Vector3.Dot(inBody ? forward : DirectionAlong(other, other.Distance + s), way.DirectionAt(along));
-            best = new Neighbour(gap, MathF.Max(0f, other.Speed * heading), other);
-        }
-        return (best, body);
-    }
-
-    /// <summary>How far a straight body <paramref name="length"/> long, its ends on the way, stands off it in the middle at <paramref name="along"/>.</summary>
-    static float Bulge(Lane way, float along, float length)
-    {
-        var (a, b) = (way.PointAt(along - length * 0.5f), way.PointAt(along + length * 0.5f));
-        var m = way.PointAt(along);
-        var chord = new Vector2(b.X - a.X, b.Z - a.Z);
-        var toMiddle = new Vector2(m.X - a.X, m.Z - a.Z);
-        var chordLength = chord.Length();
-        return chordLength < 0.1f ? 0f : MathF.Abs(chord.X * toMiddle.Y - chord.Y * toMiddle.X) / chordLength;
-    }
-
-    static Vector3 DirectionAlong(TrafficVehicle v, float distance) =>
-        distance <= v.Lane!.Length || v.Route.Count == 0 ? v.Lane.DirectionAt(distance) : v.Route[0].DirectionAt(distance - v.Lane.Length);
 }
+

@@ -69,7 +69,7 @@ public sealed partial class TrafficSpawner
             if (v.FromLane != null) AddSlot(v.FromLane, new LaneSlot(v.FromDistance - v.Length * 0.5f, v.FromDistance + v.Length * 0.5f, v.Speed, v));
         }
         foreach (var lane in _usedLanes) SortAndIndex(lane);
-        GatherJunctionTraffic();
+        ReserveJunctions();
     }
 
     void SortAndIndex(Lane lane)

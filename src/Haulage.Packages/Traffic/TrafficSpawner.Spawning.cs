@@ -158,7 +158,6 @@ public sealed partial class TrafficSpawner
         v.StuckSeconds = v.LaneChangeCooldown = 0f;
         v.LeaderGap = float.PositiveInfinity;
         v.Serial = ++_serials;
-        v.JunctionSince = _clock;
         v.Route.Clear();
         PlanRoute(v);
         if (Player != null) v.UpdateTS(Player);

@@ -56,9 +56,6 @@ public sealed partial class TrafficVehicle
     public float LeaderGap { get; internal set; } = float.PositiveInfinity;
     public float LeaderSpeed { get; internal set; }
 
-    /// <summary>The spawner's clock when it drove onto the junction it is on: who came first goes first there.</summary>
-    [NonSerialized] internal float JunctionSince;
-
     /// <summary>This step's slot on its lane.</summary>
     [NonSerialized] internal int SlotIndex;
 
