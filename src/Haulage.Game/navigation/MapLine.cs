@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Engine.Stores;
@@ -26,7 +27,8 @@ public sealed class MapLine : Component
     const float Lift = 0.05f;
     const float ProbeHeight = 20f;
 
-    static bool InLevels => PlainStore.GetInt(StoredKeys.MissionLevel) > FirstLevelWithLine;
+    /// <summary>The level is chosen in the mission mode's menus, before the drive: read once, not every frame.</summary>
+    bool _inLevels;
 
     /// <summary>A line on the truck, drawn in a colour that reads on asphalt and grass.</summary>
     public static MapLine AddTo(GameObject truck)
@@ -48,14 +50,15 @@ public sealed class MapLine : Component
         if (target is { GameObject.IsDestroyed: false } && Prefs.IsTrailerContacted)
         {
             Corners(Transform.Position, target.Position);
-            line?.SetPositions(path.ToArray());
+            line?.SetPositions(CollectionsMarshal.AsSpan(path));
         }
-        else if (InLevels) target = FindObjectOfType<ParkSpot>()?.Transform;
+        else if (_inLevels) target = FindObjectOfType<ParkSpot>()?.Transform;
     }
 
     void FindTarget()
     {
-        if (InLevels && target is null) target = FindObjectOfType<ParkSpot>()?.Transform;
+        _inLevels = PlainStore.GetInt(StoredKeys.MissionLevel) > FirstLevelWithLine;
+        if (_inLevels && target is null) target = FindObjectOfType<ParkSpot>()?.Transform;
     }
 
     void Corners(Vector3 from, Vector3 to)

@@ -25,6 +25,7 @@ public sealed partial class TrafficSpawner
     [NonSerialized] readonly Dictionary<(int, int), bool> _conflicts = [];
     [NonSerialized] readonly List<(float Distance, TrafficVehicle Vehicle, List<Lane> Passage)> _requests = [];
     [NonSerialized] readonly List<Lane> _passage = [];
+    [NonSerialized] readonly List<List<Lane>> _requestPassages = [];
     [NonSerialized] readonly List<Lane> _blocked = [];
 
     /// <summary>Numbers the junctions: the ways leaving one lane, and those leading into one lane, are of the same junction.</summary>
@@ -90,11 +91,15 @@ public sealed partial class TrafficSpawner
         foreach (var v in _vehicles)
         {
             if (v.Crashed) continue;
-            var passage = new List<Lane>();
-            var distance = NextPassage(v, passage);
-            if (passage.Count == 0 || passage.TrueForAll(way => Holds(v, way))) continue;
+            var distance = NextPassage(v, _passage);
+            if (_passage.Count == 0 || _passage.TrueForAll(way => Holds(v, way))) continue;
             // Far off, it need not ask yet: it can still stop comfortably short of the way when refused.
             if (distance > v.Speed * v.Speed / (2f * v.Style.ComfortableBraking) + 15f) continue;
+            // The requests' lists are kept from step to step: this runs every fixed step.
+            if (_requests.Count == _requestPassages.Count) _requestPassages.Add([]);
+            var passage = _requestPassages[_requests.Count];
+            passage.Clear();
+            passage.AddRange(_passage);
             _requests.Add((distance, v, passage));
         }
         // Where the player's truck or a wreck lies on a junction (or is about to), nothing near it is let on.
