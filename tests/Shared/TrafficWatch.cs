@@ -43,6 +43,9 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
     /// <summary>The vehicles hit hard enough to become wrecks, which physics moves from then on.</summary>
     public readonly HashSet<int> Wrecked = [];
     public float WorstOffLane, WorstStuck, HardestBraking, Farthest;
+
+    /// <summary>Who was <see cref="WorstOffLane"/> off, and where.</summary>
+    public string WorstOffLaneBy = "";
     public int CountLow = int.MaxValue, CountHigh;
     public readonly List<string> Faults = [];
 
@@ -78,8 +81,15 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
             Farthest = MathF.Max(Farthest, Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(truck.X, truck.Z)));
             if (!v.ChangingLane && !v.Crashed)
             {
-                var off = spawner.Graph!.Near(position, 10f).Select(l => l.Project(position).Offset).DefaultIfEmpty(float.PositiveInfinity).Min();
-                WorstOffLane = MathF.Max(WorstOffLane, off);
+                // Its wheels on the lane, front and rear: a long body's middle cuts inside a bend.
+                foreach (var end in new[] { 0.5f, -0.5f })
+                {
+                    var wheels = position + v.Transform.Forward * (v.Length * end);
+                    var off = spawner.Graph!.Near(wheels, 10f).Select(l => l.Project(wheels).Offset).DefaultIfEmpty(float.PositiveInfinity).Min();
+                    if (off <= WorstOffLane) continue;
+                    WorstOffLane = off;
+                    WorstOffLaneBy = $"frame {Frames}: {v.Kind} {(end > 0f ? "front" : "rear")} at {wheels} (lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Distance:F1} m, {v.Speed:F1} m/s)";
+                }
             }
             foreach (var print in fixedPrints)
                 if (prints[i].Overlaps(print, 0.1f)) Fault($"frame {Frames}: {v.Kind} at {position} (lane {v.Lane?.Id} {v.Lane?.Kind} at {v.Speed:F1} m/s, changing {v.ChangingLane}, wrecked {v.Crashed}) touches the truck or trailer at {print.Centre}");

@@ -11,7 +11,7 @@ public sealed partial class TrafficSpawner
     const float StopShort = 0.5f;
 
     /// <summary>Metres from the truck within which the wheels are turned; farther they are too small to see turn.</summary>
-    const float WheelRadius = 150f;
+    const float TurnWheelsWithin = 150f;
 
     /// <summary>Metres per second below which a vehicle counts as standing.</summary>
     const float Standing = 0.3f;
@@ -90,7 +90,7 @@ public sealed partial class TrafficSpawner
         // Creeping up a queue does not start the wait afresh; only driving off again does.
         if (speed < Standing && v.LeaderSpeed < Standing && v.LeaderGap < 30f) v.StuckSeconds += dt;
         else if (speed > DrivingOff) v.StuckSeconds = 0f;
-        if (Vector3.DistanceSquared(PutOnLane(v), Transform.Position) < WheelRadius * WheelRadius) v.RollWheels(moved);
+        if (Vector3.DistanceSquared(PutOnLane(v), Transform.Position) < TurnWheelsWithin * TurnWheelsWithin) v.RollWheels(moved);
     }
 
     /// <summary>Moves on into the first lane of the route; false at the end of a lane that leads nowhere.</summary>
@@ -127,20 +127,30 @@ public sealed partial class TrafficSpawner
     }
 
     /// <summary>
-    /// Puts the object on its lane (and its sideways offset), facing along the stretch between its ends;
+    /// Puts the object with both its ends on its lane (and its sideways offset), as its wheels would be: a long
+    /// body on a bend cuts inside it, and facing from its rear to its front it turns onto a curve as it drives in.
+    /// Its place along the lane is its middle's.
     /// <paramref name="ahead"/> seconds on at its speed (drawing between steps), or where the last step left it.
     /// Returns the position.
     /// </summary>
-    static Vector3 PutOnLane(TrafficVehicle v, float ahead = 0f)
+    Vector3 PutOnLane(TrafficVehicle v, float ahead = 0f)
     {
-        var lane = v.Lane!;
         var d = v.Distance + v.Speed * ahead;
         var half = v.Length * 0.5f;
-        var centre = PointAlong(v, d);
-        var forward = PointAlong(v, d + half) - lane.PointAt(d - half);
-        forward = forward.LengthSquared() > 0.01f ? Vector3.Normalize(forward) : lane.DirectionAt(d);
+        var (front, rear) = (PointAlong(v, d + half), PointAlong(v, d - half));
+        // On a bend the ends a length apart along the lane are nearer than that in a line: reach a little further
+        // each way until the body's own length spans them.
+        for (int i = 0; i < 3; i++)
+        {
+            var span = Vector3.Distance(front, rear);
+            if (span < 0.1f || span > v.Length - 0.005f) break;
+            half *= v.Length / span;
+            (front, rear) = (PointAlong(v, d + half), PointAlong(v, d - half));
+        }
+        var forward = front - rear;
+        forward = forward.LengthSquared() > 0.01f ? Vector3.Normalize(forward) : v.Lane!.DirectionAt(d);
         var rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
-        var position = centre;
+        var position = (front + rear) * 0.5f;
         if (v.ChangingLane)
         {
             // Right of the way it faces, which turns smoothly, not of the lane's segment, which turns at each point.
@@ -154,12 +164,20 @@ public sealed partial class TrafficSpawner
         return position;
     }
 
-    /// <summary>The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its route past the end, and back into the lane it came from before the start.</summary>
-    static Vector3 PointAlong(TrafficVehicle v, float distance)
+    /// <summary>
+    /// The point <paramref name="distance"/> metres along the vehicle's lane, carried on into the next lane of its
+    /// route past the end and back into the lane it came from before the start (the one lane leading in, when it
+    /// changed into this lane); straight on where there is none.
+    /// </summary>
+    Vector3 PointAlong(TrafficVehicle v, float distance)
     {
         var lane = v.Lane!;
-        if (distance < 0f && v.PreviousLane is { } previous) return previous.PointAt(previous.Length + distance);
-        return distance <= lane.Length || v.Route.Count == 0 ? lane.PointAt(distance) : v.Route[0].PointAt(distance - lane.Length);
+        if (distance < 0f)
+            return (v.PreviousLane ?? (_previous[lane.Id] is [var only] ? only : null)) is { } previous
+                ? previous.PointAt(previous.Length + distance)
+                : lane.Points[0] + lane.DirectionAt(0f) * distance;
+        if (distance <= lane.Length) return lane.PointAt(distance);
+        return v.Route.Count > 0 ? v.Route[0].PointAt(distance - lane.Length) : lane.Points[^1] + lane.DirectionAt(lane.Length) * (distance - lane.Length);
     }
 
     /// <summary>

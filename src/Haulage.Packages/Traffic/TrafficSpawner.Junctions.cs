@@ -28,7 +28,7 @@ public sealed partial class TrafficSpawner
     [NonSerialized] readonly List<List<Lane>> _requestPassages = [];
     [NonSerialized] readonly List<Lane> _blocked = [];
 
-    /// <summary>Numbers the junctions: the ways leaving one lane, and those leading into one lane, are of the same junction.</summary>
+    /// <summary>Numbers the junctions: the ways leaving one lane or its neighbour, and those leading into one lane or its neighbour, are of the same junction.</summary>
     void GroupJunctions(IReadOnlyList<Lane> lanes)
     {
         var parent = new int[lanes.Count];
@@ -51,8 +51,9 @@ public sealed partial class TrafficSpawner
         foreach (var lane in lanes)
         {
             if (lane.Kind == LaneKind.Junction) continue;
-            Join(lane.Next);
-            Join(_previous[lane.Id]);
+            // The ways of side-by-side lanes share the circle too, though they start and end at lanes of their own.
+            Join(lane.Right is { } right ? lane.Next.Concat(right.Next) : lane.Next);
+            Join(lane.Right is { } beside ? _previous[lane.Id].Concat(_previous[beside.Id]) : _previous[lane.Id]);
         }
         _junctionOf = new int[lanes.Count];
         var numbers = new Dictionary<int, int>();

@@ -42,8 +42,16 @@ public sealed partial class TrafficSpawner : Component
     /// <summary>The truck the vehicles drive around; given to each vehicle, and again by <see cref="UpdateTS"/>.</summary>
     public Transform? Player;
 
-    /// <summary>Seeds the choices of lanes, places and models; zero takes one from the clock.</summary>
-    public int Seed;
+    /// <summary>Seeds the choices of lanes, places and models; zero takes one from the clock. Setting it starts the choices over.</summary>
+    public int Seed
+    {
+        get;
+        set
+        {
+            field = value;
+            _random = null;
+        }
+    }
 
     [NonSerialized] readonly List<TrafficVehicle> _vehicles = [];
     [NonSerialized] Random? _random;

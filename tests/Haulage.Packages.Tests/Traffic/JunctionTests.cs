@@ -10,8 +10,13 @@ namespace Haulage.Packages.Tests.Traffic;
 /// </summary>
 public class JunctionTests
 {
-    /// <summary>Roads from the south and from the west, each on into a junction way through the middle and out the other side.</summary>
-    static (Lane South, Lane West) Crossing(LaneGraph graph)
+    /// <summary>
+    /// Roads from the south and from the west, each on into a junction way through the middle and out the other
+    /// side. The crossing ways are of one junction through a second way from the south into the west's exit: from
+    /// the south's own lane, or from a lane beside it (as a two-lane road's fast and slow lanes each have their own
+    /// ways over a circle).
+    /// </summary>
+    static (Lane South, Lane West) Crossing(LaneGraph graph, bool turnFromLaneBeside)
     {
         Lane Road(Vector3 from, Vector3 direction)
         {
@@ -24,24 +29,31 @@ public class JunctionTests
             LaneGraph.Connect(exit, beyond);
             return approach;
         }
-        // A second way out of each approach, so that the two crossing ways are of one junction.
         var south = Road(new Vector3(0f, 0f, -220f), Vector3.UnitZ);
         var west = Road(new Vector3(-220f, 0f, 0f), Vector3.UnitX);
-        var turn = graph.Add([south.Points[^1], new Vector3(0f, 0f, -10f), new Vector3(10f, 0f, 0f), new Vector3(20f, 0f, 0f)], 11f, LaneKind.Junction);
-        LaneGraph.Connect(south, turn);
+        var from = south;
+        if (turnFromLaneBeside)
+        {
+            from = graph.Add([new Vector3(-3.5f, 0f, -220f), new Vector3(-3.5f, 0f, -20f)], 25f, LaneKind.Motorway);
+            LaneGraph.SideBySide(from, south);
+        }
+        var turn = graph.Add([from.Points[^1], new Vector3(from.Points[^1].X, 0f, -10f), new Vector3(10f, 0f, 0f), new Vector3(20f, 0f, 0f)], 11f, LaneKind.Junction);
+        LaneGraph.Connect(from, turn);
         LaneGraph.Connect(turn, west.Next[0].Next[0]);
         return (south, west);
     }
 
     [Theory]
-    [InlineData(VehicleKind.Car, VehicleKind.Car, 0f)]
-    [InlineData(VehicleKind.Truck, VehicleKind.Car, 0f)]
-    [InlineData(VehicleKind.Car, VehicleKind.Coach, 3f)]
-    [InlineData(VehicleKind.Van, VehicleKind.Truck, -4f)]
-    public void Vehicles_meeting_where_two_ways_cross_take_turns_without_touching(VehicleKind fromSouth, VehicleKind fromWest, float westAhead)
+    [InlineData(VehicleKind.Car, VehicleKind.Car, 0f, false)]
+    [InlineData(VehicleKind.Truck, VehicleKind.Car, 0f, false)]
+    [InlineData(VehicleKind.Car, VehicleKind.Coach, 3f, false)]
+    [InlineData(VehicleKind.Van, VehicleKind.Truck, -4f, false)]
+    [InlineData(VehicleKind.Car, VehicleKind.Car, 0f, true)]
+    [InlineData(VehicleKind.Truck, VehicleKind.Van, 2f, true)]
+    public void Vehicles_meeting_where_two_ways_cross_take_turns_without_touching(VehicleKind fromSouth, VehicleKind fromWest, float westAhead, bool turnFromLaneBeside)
     {
         (Lane South, Lane West) roads = (null!, null!);
-        using var scene = TrafficScene.Create(g => roads = Crossing(g), truckAt: new Vector3(300f, 0f, 300f));
+        using var scene = TrafficScene.Create(g => roads = Crossing(g, turnFromLaneBeside), truckAt: new Vector3(300f, 0f, 300f));
         scene.Spawner.OuterRadius = 100000f;
         var a = scene.Place(fromSouth, roads.South, 150f, 11f);
         var b = scene.Place(fromWest, roads.West, 150f + westAhead, 11f);

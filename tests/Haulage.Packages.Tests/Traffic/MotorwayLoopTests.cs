@@ -30,7 +30,7 @@ public class MotorwayLoopTests(ITestOutputHelper output)
         output.WriteLine(watch.Summary());
         Assert.Equal(0, scene.Runtime.FaultCount);
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
-        Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane");
+        Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane: {watch.WorstOffLaneBy}");
         Assert.InRange(watch.CountLow, 16, 24);
         Assert.InRange(watch.CountHigh, 16, 24);
         Assert.True(watch.HardestBraking > -5f, $"a vehicle braked at {watch.HardestBraking:F1} m/s2 in flowing traffic");

@@ -6,8 +6,16 @@ namespace Haulage.Game.Content.World;
 // The junction circles: a roundabout driven counter-clockwise, one way across it for every lane in and road out.
 public static partial class TrafficLanes
 {
-    /// <summary>A road's end at a junction: the lanes arriving and the lanes leaving, each listed from the right.</summary>
-    sealed record Arm(Lane[] In, Lane[] Out);
+    /// <summary>
+    /// A road's end at a junction: the lanes arriving and the lanes leaving, each listed from the right, and where
+    /// the road's lanes stop short of it the ways' stretch along the road from each arriving lane's end and to
+    /// each leaving lane's start.
+    /// </summary>
+    sealed record Arm(Lane[] In, Lane[] Out)
+    {
+        public Vector3[][] InTails { get; init; } = In.Select(lane => new[] { lane.Points[^1] }).ToArray();
+        public Vector3[][] OutHeads { get; init; } = Out.Select(lane => new[] { lane.Points[0] }).ToArray();
+    }
 
     /// <summary>The ring's radius for the right-hand lanes' ways and, a lane's width inside it, for the fast lanes'.</summary>
     const float RingRadius = 18f, RingLaneWidth = 3.5f;
@@ -32,7 +40,8 @@ public static partial class TrafficLanes
                     {
                         var single = from.In.Length == 1 || to.Out.Length == 1;
                         if (!single && j != k) continue;
-                        var way = graph.Add(Across(node, from.In[k], to.Out[j], RingRadius - RingLaneWidth * Math.Min(k, j)), JunctionSpeed, LaneKind.Junction);
+                        var radius = RingRadius - RingLaneWidth * Math.Min(k, j);
+                        var way = graph.Add(Across(node, from.In[k], from.InTails[k], to.Out[j], to.OutHeads[j], radius), JunctionSpeed, LaneKind.Junction);
                         LaneGraph.Connect(from.In[k], way);
                         LaneGraph.Connect(way, to.Out[j]);
                     }
@@ -40,13 +49,23 @@ public static partial class TrafficLanes
     }
 
     /// <summary>
-    /// From a lane's end round the ring counter-clockwise (seen from above) to a lane's start: a right turn on,
-    /// the ring, a right turn off; a way too short for the ring turns straight across.
+    /// From a lane's end along its tail round the ring counter-clockwise (seen from above) and along the head to
+    /// a lane's start: a right turn on, the ring, a right turn off; a way too short for the ring turns straight
+    /// across.
     /// </summary>
-    static Vector3[] Across(MapNode node, Lane arriving, Lane leaving, float radius)
+    static Vector3[] Across(MapNode node, Lane arriving, Vector3[] tail, Lane leaving, Vector3[] head, float radius)
     {
-        var (start, end) = (arriving.Points[^1], leaving.Points[0]);
-        var (inward, outward) = (arriving.DirectionAt(arriving.Length), leaving.DirectionAt(0f));
+        var way = new List<Vector3>(tail);
+        way.AddRange(OverTheCircle(node, arriving, tail, leaving, head, radius));
+        way.AddRange(head);
+        return DropRepeats(way.ToArray());
+    }
+
+    static Vector3[] OverTheCircle(MapNode node, Lane arriving, Vector3[] tail, Lane leaving, Vector3[] head, float radius)
+    {
+        var (start, end) = (tail[^1], head[0]);
+        var inward = tail.Length > 1 ? Vector3.Normalize(tail[^1] - tail[^2]) : arriving.DirectionAt(arriving.Length);
+        var outward = head.Length > 1 ? Vector3.Normalize(head[1] - head[0]) : leaving.DirectionAt(0f);
         var centre = node.Position;
         var gapIn = Vector2.Distance(WorldLayout.Ground(start), node.Ground) - radius;
         var gapOut = Vector2.Distance(WorldLayout.Ground(end), node.Ground) - radius;

@@ -20,23 +20,39 @@ public static partial class TrafficLanes
     public sealed record Carriageway(Lane Fast, Lane Slow);
 
     /// <summary>
-    /// A world's lanes and, per motorway, its carriageways from its From town to its To town and back, each as its
-    /// stretches in the order they are driven.
+    /// A motorway's carriageways from its From town to its To town and back, each as its stretches in the order
+    /// they are driven, over the road's frames <paramref name="FirstFrame"/> to <paramref name="LastFrame"/>.
     /// </summary>
-    public sealed record Lanes(LaneGraph Graph, IReadOnlyList<(RoadPlan Road, Carriageway[] Forward, Carriageway[] Backward)> Motorways);
+    public sealed record Motorway(RoadPlan Road, int FirstFrame, int LastFrame, Carriageway[] Forward, Carriageway[] Backward);
+
+    /// <summary>A world's lanes and its motorways' carriageways.</summary>
+    public sealed record Lanes(LaneGraph Graph, IReadOnlyList<Motorway> Motorways);
 
     public static LaneGraph Build(WorldLayout layout) => BuildWithRoads(layout).Graph;
 
     public static Lanes BuildWithRoads(WorldLayout layout)
     {
         var graph = new LaneGraph();
-        var motorways = layout.Roads.Select(road => (road, Lay(graph, road, forward: true), Lay(graph, road, forward: false))).ToList();
+        var motorways = layout.Roads.Select(road =>
+        {
+            var (first, last) = FramesApart(road, layout.Roads);
+            return new Motorway(road, first, last, Lay(graph, road, first, last, forward: true), Lay(graph, road, first, last, forward: false));
+        }).ToList();
         var arms = new Dictionary<MapNode, List<Arm>>();
-        foreach (var (road, forward, backward) in motorways)
+        foreach (var (road, first, last, forward, backward) in motorways)
         {
             // Lanes listed from the right: a carriageway's slow lane first.
-            ArmsOf(arms, road.From).Add(new Arm([backward[^1].Slow, backward[^1].Fast], [forward[0].Slow, forward[0].Fast]));
-            ArmsOf(arms, road.To).Add(new Arm([forward[^1].Slow, forward[^1].Fast], [backward[0].Slow, backward[0].Fast]));
+            var end = road.Path.Count - 1;
+            ArmsOf(arms, road.From).Add(new Arm([backward[^1].Slow, backward[^1].Fast], [forward[0].Slow, forward[0].Fast])
+            {
+                InTails = LeftOut(road, first, 0, backward: true),
+                OutHeads = LeftOut(road, 0, first, backward: false),
+            });
+            ArmsOf(arms, road.To).Add(new Arm([forward[^1].Slow, forward[^1].Fast], [backward[0].Slow, backward[0].Fast])
+            {
+                InTails = LeftOut(road, last, end, backward: false),
+                OutHeads = LeftOut(road, end, last, backward: true),
+            });
         }
         foreach (var city in layout.Cities) ArmsOf(arms, city.Node).Add(AccessRoad(graph, city));
         foreach (var (node, list) in arms) Junction(graph, node, list);
@@ -54,23 +70,24 @@ public static partial class TrafficLanes
     /// does: pieces of side-by-side lanes, each joined to the next, cut where a bend has made the inner lane fall
     /// <see cref="MostDrift"/> behind the outer one (a lane change carries a vehicle's distance across).
     /// </summary>
-    static Carriageway[] Lay(LaneGraph graph, RoadPlan road, bool forward)
+    static Carriageway[] Lay(LaneGraph graph, RoadPlan road, int firstFrame, int lastFrame, bool forward)
     {
         var path = road.Path;
+        var count = lastFrame - firstFrame + 1;
         // Right of the backward carriageway is left of the road's own frames.
         var side = forward ? 1f : -1f;
         Vector3 At(int i, float offset)
         {
-            var frame = forward ? i : path.Count - 1 - i;
+            var frame = forward ? firstFrame + i : lastFrame - i;
             return path.Positions[frame] + path.Rights[frame] * (side * offset);
         }
         var pieces = new List<Carriageway>();
         var first = 0;
         var drift = 0f;
-        for (int i = 1; i < path.Count; i++)
+        for (int i = 1; i < count; i++)
         {
             drift += Vector3.Distance(At(i - 1, FastLaneOffset), At(i, FastLaneOffset)) - Vector3.Distance(At(i - 1, RoadProfile.LaneOffset), At(i, RoadProfile.LaneOffset));
-            if (i < path.Count - 1 && MathF.Abs(drift) < MostDrift && i - first < MostFrames) continue;
+            if (i < count - 1 && MathF.Abs(drift) < MostDrift && i - first < MostFrames) continue;
             var fast = graph.Add(Line(first, i, FastLaneOffset), MotorwaySpeed, LaneKind.Motorway);
             var slow = graph.Add(Line(first, i, RoadProfile.LaneOffset), MotorwaySpeed, LaneKind.Motorway);
             LaneGraph.SideBySide(fast, slow);

@@ -19,10 +19,14 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
 {
     const float Minutes = 10f;
 
-    static MainGame Start(string from, string to)
+    /// <summary>A drive with a job under way from one town to the other, its traffic chosen from <paramref name="seed"/> so that a run can be played again.</summary>
+    static MainGame Start(string from, string to, int seed)
     {
         (Prefs.Job.JobID, Prefs.Job.Name, Prefs.Job.From, Prefs.Job.To, Prefs.Job.Reward, Prefs.Job.Km) = (2, "CurtainSide", from, to, 1000f, 500);
         var game = MainGame.Start();
+        var spawner = Spawner(game);
+        spawner.Clear();
+        spawner.Seed = seed;
         game.Ui.Run(2.5f);
         return game;
     }
@@ -49,12 +53,11 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
         return route.Junctions.Any(j => Vector3.Distance(j.Position, here) < 60f) ? 10f : cruise;
     }
 
-    // Still failing after about seven minutes, where two motorways meet their junction circle at a narrow angle:
-    // a car waiting at the end of one road's lane stands over the other road's lane, and a van passes through it.
-    [Fact(Skip = "traffic on two roads meeting a junction circle at a narrow angle still touches (issue 17 open)")]
-    public void Ten_minutes_along_the_motorway_keep_the_traffic_in_lane_apart_moving_and_near_the_density()
+    [Theory]
+    [InlineData(1)]
+    public void Ten_minutes_along_the_motorway_keep_the_traffic_in_lane_apart_moving_and_near_the_density(int seed)
     {
-        var game = Start("Berlin", "Milan");
+        var game = Start("Berlin", "Milan", seed);
         var spawner = Spawner(game);
         var route = game.Init.drivenRoute!;
         var body = game.Carry();
@@ -75,7 +78,7 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
         Assert.Equal(0, game.Runtime.FaultCount);
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Empty(watch.Wrecked);
-        Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane");
+        Assert.True(watch.WorstOffLane <= 0.03f, $"a vehicle not changing lanes was {watch.WorstOffLane:F3} m off every lane: {watch.WorstOffLaneBy}");
         var density = spawner.Density;
         Assert.InRange(watch.CountLow, (int)(density * 0.8f), (int)(density * 1.2f));
         Assert.InRange(watch.CountHigh, (int)(density * 0.8f), (int)(density * 1.2f));
@@ -86,14 +89,16 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
     }
 
     // Metres right of the slow lane's centre: over the slow lane and the shoulder (the fast lane clear), or over both lanes.
-    // Passes on most runs; on some, two vehicles on the junction circle behind the queue still touch (a coach's
-    // body sweeping over one waiting where two roads meet the circle). The spawner seeds from the clock.
-    [Theory(Skip = "vehicles at a junction circle near the queue still touch on some runs (issue 17 open)")]
-    [InlineData(2.25f, false)]
-    [InlineData(-1.25f, true)]
-    public void A_truck_parked_across_the_carriageway_holds_the_traffic_behind_it_untouched_and_the_queue_clears(float aside, bool bothLanes)
+    [Theory]
+    [InlineData(2.25f, false, 1)]
+    [InlineData(2.25f, false, 2)]
+    [InlineData(2.25f, false, 3)]
+    [InlineData(-1.25f, true, 1)]
+    [InlineData(-1.25f, true, 2)]
+    [InlineData(-1.25f, true, 3)]
+    public void A_truck_parked_across_the_carriageway_holds_the_traffic_behind_it_untouched_and_the_queue_clears(float aside, bool bothLanes, int seed)
     {
-        var game = Start("Berlin", "Leipzig");
+        var game = Start("Berlin", "Leipzig", seed);
         var spawner = Spawner(game);
         var (lane, heading) = game.Init.drivenRoute!.At(1500f, 0);
         var right = Vector3.Normalize(new Vector3(heading.Z, 0f, -heading.X));
@@ -129,7 +134,7 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
     [Fact]
     public void A_car_the_truck_runs_into_is_thrown_as_a_body_and_the_truck_feels_the_impact()
     {
-        var game = Start("Berlin", "Leipzig");
+        var game = Start("Berlin", "Leipzig", seed: 1);
         var spawner = Spawner(game);
         var (place, heading) = game.Init.drivenRoute!.At(1500f, 0);
         var body = game.Carry();

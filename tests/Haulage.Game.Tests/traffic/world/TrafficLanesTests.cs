@@ -27,7 +27,7 @@ public class TrafficLanesTests
     {
         var (layout, lanes) = World(world);
         Assert.Equal(layout.Roads.Count, lanes.Motorways.Count);
-        foreach (var (road, forward, backward) in lanes.Motorways)
+        foreach (var (road, firstFrame, lastFrame, forward, backward) in lanes.Motorways)
             foreach (var stretches in new[] { forward, backward })
             {
                 for (int i = 0; i < stretches.Length; i++)
@@ -43,7 +43,7 @@ public class TrafficLanesTests
                         Assert.True(apart is > 3.4f and < 4.2f, $"{road.Name}: the lanes of stretch {i} are {apart:F1} m apart {d:F0} m along");
                     }
                 }
-                Assert.Equal(road.Path.Count, Joined(stretches, s => s.Slow).Length);
+                Assert.Equal(lastFrame - firstFrame + 1, Joined(stretches, s => s.Slow).Length);
             }
     }
 
@@ -51,14 +51,14 @@ public class TrafficLanesTests
     [Theory, MemberData(nameof(Worlds))]
     public void Each_carriageway_runs_its_own_way_on_the_right_of_the_centre_line(string world)
     {
-        foreach (var (road, forward, backward) in World(world).Lanes.Motorways)
+        foreach (var (road, firstFrame, lastFrame, forward, backward) in World(world).Lanes.Motorways)
             foreach (var (stretches, ahead) in new[] { (forward, 1f), (backward, -1f) })
                 foreach (var (lane, offset) in new[] { (Func<TrafficLanes.Carriageway, Lane>)(s => s.Slow), s => s.Fast }.Zip([6.25f, 2.75f]))
                 {
                     var points = Joined(stretches, lane);
                     for (int k = 0; k + 1 < points.Length; k++)
                     {
-                        var frame = ahead > 0 ? k : road.Path.Count - 1 - k;
+                        var frame = ahead > 0 ? firstFrame + k : lastFrame - k;
                         var travel = Vector3.Normalize(points[k + 1] - points[k]);
                         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, travel));
                         var centre = road.Path.Positions[frame];
@@ -114,10 +114,44 @@ public class TrafficLanesTests
         Assert.Equal(networks, sets);
     }
 
+    // Lanes cover their road from end to end, except where two roads run side by side into a junction at a narrow
+    // angle: there the junction's ways start earlier, so that no vehicle waits at one road's lane end across the
+    // other's lane (Nuremberg's roads to Munich and to Regensburg).
+    [Theory]
+    [InlineData("small", 0)]
+    [InlineData("europe", 2)]
+    public void Lanes_of_different_roads_keep_a_car_width_apart_outside_the_junctions(string world, int shortened)
+    {
+        var (layout, lanes) = World(world);
+        var roadOf = RoadsOf(lanes);
+        foreach (var lane in lanes.Graph.Lanes.Where(l => l.Kind == LaneKind.City)) roadOf[lane] = $"access road at {lane.Points[0]}";
+        var near = new List<string>();
+        var driven = lanes.Graph.Lanes.Where(l => l.Kind != LaneKind.Junction)
+            .Select(l => (Lane: l, Low: l.Points.Aggregate(Vector3.Min) - new Vector3(5f), High: l.Points.Aggregate(Vector3.Max) + new Vector3(5f))).ToList();
+        foreach (var (a, low, high) in driven)
+            foreach (var (b, _, _) in driven)
+            {
+                if (a.Id >= b.Id || roadOf[a] == roadOf[b] || (a.Kind == LaneKind.City && b.Kind == LaneKind.City)) continue;
+                if (!b.Points.Any(p => p == Vector3.Clamp(p, low, high))) continue;
+                foreach (var p in a.Points)
+                {
+                    var off = b.Project(p).Offset;
+                    if (off < 5f)
+                    {
+                        near.Add($"{roadOf[a]} and {roadOf[b]} {off:F1} m apart at {p}");
+                        break;
+                    }
+                }
+            }
+        Assert.Empty(near);
+        Assert.Equal(shortened, lanes.Motorways.Count(m => m.FirstFrame > 0 || m.LastFrame < m.Road.Path.Count - 1));
+        Assert.All(lanes.Motorways, m => Assert.True(m.FirstFrame < 10 && m.LastFrame > m.Road.Path.Count - 11, $"{m.Road.Name} is shortened by more than 80 m"));
+    }
+
     static Dictionary<Lane, string> RoadsOf(TrafficLanes.Lanes lanes)
     {
         var roadOf = new Dictionary<Lane, string>();
-        foreach (var (road, forward, backward) in lanes.Motorways)
+        foreach (var (road, _, _, forward, backward) in lanes.Motorways)
             foreach (var stretch in forward.Concat(backward))
                 roadOf[stretch.Fast] = roadOf[stretch.Slow] = road.Name;
         return roadOf;
@@ -155,7 +189,8 @@ public class TrafficLanesTests
         }
     }
 
-    static bool Near(Vector3 p, MapNode node) => Vector2.Distance(WorldLayout.Ground(p), node.Ground) < WorldLayout.PlazaRadius;
+    // Where roads meet at a narrow angle their lanes stop up to 80 m short of the circle.
+    static bool Near(Vector3 p, MapNode node) => Vector2.Distance(WorldLayout.Ground(p), node.Ground) < WorldLayout.PlazaRadius + 80f;
 
     [Fact]
     public void The_small_worlds_dead_end_turns_its_traffic_round_the_circle()
