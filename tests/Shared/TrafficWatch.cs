@@ -81,10 +81,10 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
             Farthest = MathF.Max(Farthest, Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(truck.X, truck.Z)));
             if (!v.ChangingLane && !v.Crashed)
             {
-                // Its wheels on the lane, front and rear: a long body's middle cuts inside a bend.
+                // Its axles on the lane, front and rear: a long body's middle cuts inside a bend.
                 foreach (var end in new[] { 0.5f, -0.5f })
                 {
-                    var wheels = position + v.Transform.Forward * (v.Length * end);
+                    var wheels = position + v.Transform.Forward * (v.Wheelbase * end);
                     var off = spawner.Graph!.Near(wheels, 10f).Select(l => l.Project(wheels).Offset).DefaultIfEmpty(float.PositiveInfinity).Min();
                     if (off <= WorstOffLane) continue;
                     WorstOffLane = off;

@@ -127,24 +127,24 @@ public sealed partial class TrafficSpawner
     }
 
     /// <summary>
-    /// Puts the object with both its ends on its lane (and its sideways offset), as its wheels would be: a long
-    /// body on a bend cuts inside it, and facing from its rear to its front it turns onto a curve as it drives in.
-    /// Its place along the lane is its middle's.
-    /// <paramref name="ahead"/> seconds on at its speed (drawing between steps), or where the last step left it.
-    /// Returns the position.
+    /// Puts the object with both its axles on its lane (and its sideways offset), as a real vehicle tracks: a long
+    /// body on a bend cuts inside it, and facing from its rear axle to its front one it turns onto a curve as it
+    /// drives in. Its place along the lane is its middle's. <paramref name="ahead"/> seconds on at its speed
+    /// (drawing between steps), or where the last step left it. Returns the position.
     /// </summary>
     Vector3 PutOnLane(TrafficVehicle v, float ahead = 0f)
     {
         var d = v.Distance + v.Speed * ahead;
-        var half = v.Length * 0.5f;
+        var wheelbase = v.Wheelbase;
+        var half = wheelbase * 0.5f;
         var (front, rear) = (PointAlong(v, d + half), PointAlong(v, d - half));
-        // On a bend the ends a length apart along the lane are nearer than that in a line: reach a little further
-        // each way until the body's own length spans them.
+        // On a bend the axles a wheelbase apart along the lane are nearer than that in a line: reach a little
+        // further each way until the wheelbase spans them.
         for (int i = 0; i < 3; i++)
         {
             var span = Vector3.Distance(front, rear);
-            if (span < 0.1f || span > v.Length - 0.005f) break;
-            half *= v.Length / span;
+            if (span < 0.1f || span > wheelbase - 0.005f) break;
+            half *= wheelbase / span;
             (front, rear) = (PointAlong(v, d + half), PointAlong(v, d - half));
         }
         var forward = front - rear;

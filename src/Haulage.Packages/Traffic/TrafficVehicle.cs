@@ -17,6 +17,12 @@ public sealed partial class TrafficVehicle : Component
     /// <summary>Bumper to bumper, metres (trailer included), and across.</summary>
     public float Length = 4.5f, Width = 1.8f;
 
+    /// <summary>
+    /// Metres between the front and rear axles, the points that keep to the lane: the body's ends overhang them
+    /// and swing out on a bend.
+    /// </summary>
+    public float Wheelbase => Length * 0.7f;
+
     /// <summary>Metres; the wheels turn by the distance driven over this.</summary>
     public float WheelRadius = 0.32f;
 

@@ -4,7 +4,7 @@ using Haulage.Packages.Traffic;
 namespace Haulage.Packages.Tests.Traffic;
 
 /// <summary>
-/// A long vehicle on a tight bend sits as its wheels would: both ends on the lane and its body cutting inside,
+/// A long vehicle on a tight bend sits as its wheels would: both axles on the lane and its body cutting inside,
 /// turning as it drives onto the curve from a straight, with no jump where it crosses from one lane to the next.
 /// </summary>
 public class BendTests
@@ -28,9 +28,10 @@ public class BendTests
 
     [Theory]
     [InlineData(VehicleKind.Truck, 18f)]
-    [InlineData(VehicleKind.Coach, 10f)]
-    [InlineData(VehicleKind.Car, 10f)]
-    public void A_long_vehicle_keeps_both_ends_on_its_lane_through_a_tight_bend(VehicleKind kind, float radius)
+    [InlineData(VehicleKind.Truck, 7f)]
+    [InlineData(VehicleKind.Coach, 6f)]
+    [InlineData(VehicleKind.Car, 6f)]
+    public void A_long_vehicle_keeps_both_axles_on_its_lane_through_a_tight_bend(VehicleKind kind, float radius)
     {
         Lane[] lanes = [];
         using var scene = TrafficScene.Create(g => lanes = StraightBendStraight(g, radius));
@@ -44,14 +45,14 @@ public class BendTests
             var (centre, forward) = (v.Transform.Position, v.Transform.Forward);
             foreach (var end in new[] { 0.5f, -0.5f })
             {
-                var wheels = centre + forward * (v.Length * end);
+                var wheels = centre + forward * (v.Wheelbase * end);
                 worstOff = MathF.Max(worstOff, lanes.Min(l => l.Project(wheels).Offset));
             }
             turned = MathF.Max(turned, forward.X);
             Assert.True(Vector3.Distance(last, centre) <= v.Speed * TrafficScene.Step + 0.05f, $"{kind} jumped from {last} to {centre}");
             last = centre;
         });
-        Assert.True(worstOff < 0.03f, $"a {kind} end was {worstOff:F3} m off the lane");
+        Assert.True(worstOff < 0.03f, $"a {kind} axle was {worstOff:F3} m off the lane");
         Assert.True(turned > 0.99f, $"the {kind} never faced along the way out");
         Assert.Equal(lanes[2], v.Lane);
     }

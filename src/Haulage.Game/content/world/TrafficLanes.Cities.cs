@@ -35,7 +35,13 @@ public static partial class TrafficLanes
         Vector3 At(float px, float pz) => city.Yard(px, pz);
         var points = new List<Vector3>();
         points.AddRange(Bezier(At(x, z), At(x, z + 8f), At(LoopHalfWidth, LoopTop - 8f), At(LoopHalfWidth, LoopTop)));
-        points.AddRange(Bezier(At(LoopHalfWidth, LoopTop), At(LoopHalfWidth, LoopTop + 10f), At(-LoopHalfWidth, LoopTop + 10f), At(-LoopHalfWidth, LoopTop)));
+        // Round the top as a half circle: a curve drawn between the two sides would tighten at its ends.
+        var steps = (int)MathF.Ceiling(MathF.PI * LoopHalfWidth / CurveSpacing);
+        for (int i = 0; i <= steps; i++)
+        {
+            var angle = MathF.PI * i / steps;
+            points.Add(At(LoopHalfWidth * MathF.Cos(angle), LoopTop + LoopHalfWidth * MathF.Sin(angle)));
+        }
         points.AddRange(Bezier(At(-LoopHalfWidth, LoopTop), At(-LoopHalfWidth, LoopTop - 8f), At(-x, z + 8f), At(-x, z)));
         return DropRepeats(points.ToArray());
     }

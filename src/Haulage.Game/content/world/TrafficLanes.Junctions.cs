@@ -72,6 +72,9 @@ public static partial class TrafficLanes
         // The curves on and off the ring each take as much of its angle as they close in on it.
         var (onTurn, offTurn) = (gapIn / radius, gapOut / radius);
         var sweep = Wrap(AngleOf(end - centre) - AngleOf(start - centre)) - onTurn - offTurn;
+        // Between lane ends side by side (a dead end's own road, or the next road at a narrow angle) a way straight
+        // across would turn on the spot: it goes once round the ring instead.
+        if (sweep <= 0f && Vector3.Distance(start, end) < radius) sweep += MathF.Tau;
         if (sweep <= 0f)
         {
             var reach = Vector3.Distance(start, end) * 0.4f;

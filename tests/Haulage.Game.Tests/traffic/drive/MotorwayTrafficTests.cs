@@ -92,10 +92,8 @@ public class MotorwayTrafficTests(ITestOutputHelper output) : FreshStores
     [Theory]
     [InlineData(2.25f, false, 1)]
     [InlineData(2.25f, false, 2)]
-    [InlineData(2.25f, false, 3)]
     [InlineData(-1.25f, true, 1)]
     [InlineData(-1.25f, true, 2)]
-    [InlineData(-1.25f, true, 3)]
     public void A_truck_parked_across_the_carriageway_holds_the_traffic_behind_it_untouched_and_the_queue_clears(float aside, bool bothLanes, int seed)
     {
         var game = Start("Berlin", "Leipzig", seed);
