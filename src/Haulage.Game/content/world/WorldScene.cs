@@ -82,7 +82,7 @@ public static class WorldScene
         var (road, frame, outward) = layout.Portals[0];
         var p = road.Path.Positions[frame];
         var side = Vector3.Cross(Vector3.UnitY, outward);
-        return (p + outward * 55f + side * 5f + Vector3.UnitY * 6f, p + Vector3.UnitY * 4f);
+        return (p + outward * 32f + side * 4f + Vector3.UnitY * 4f, p + Vector3.UnitY * 4f);
     }
 
     /// <summary>Halfway along, above the lanes, looking down the carriageway.</summary>
