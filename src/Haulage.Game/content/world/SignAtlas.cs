@@ -91,22 +91,26 @@ public sealed class SignAtlas
     }
 
     /// <summary>
-    /// Whether a point of the glyph (in font blocks, y down) is inked: the blocks themselves, and where a stroke
-    /// steps diagonally, the triangle of the empty block in the step's inner corner, so diagonal strokes run
-    /// smooth instead of as a staircase.
+    /// Whether a point of the glyph (in font blocks, y down) is inked: the blocks themselves, a little beyond them so
+    /// the strokes read bold from afar, and where a stroke steps diagonally, the triangle of the empty block in the
+    /// step's inner corner, so diagonal strokes run smooth instead of as a staircase.
     /// </summary>
     static bool Covers(char c, float fx, float fy)
     {
+        const float Bold = 0.12f;
         var x = (int)fx;
         var y = (int)fy;
-        if (Inked(c, x, y)) return true;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+                if (Inked(c, x + dx, y + dy) && fx > x + dx - Bold && fx < x + dx + 1 + Bold && fy > y + dy - Bold && fy < y + dy + 1 + Bold)
+                    return true;
         var u = fx - x;
         var v = fy - y;
         // The corner nearest the point, as a step to the neighbours sharing it.
-        var dx = u < 0.5f ? -1 : 1;
-        var dy = v < 0.5f ? -1 : 1;
-        var toCorner = (dx < 0 ? u : 1f - u) + (dy < 0 ? v : 1f - v);
-        return toCorner < 0.5f && Inked(c, x + dx, y) && Inked(c, x, y + dy) && !Inked(c, x + dx, y + dy);
+        var sx = u < 0.5f ? -1 : 1;
+        var sy = v < 0.5f ? -1 : 1;
+        var toCorner = (sx < 0 ? u : 1f - u) + (sy < 0 ? v : 1f - v);
+        return toCorner < 0.5f + Bold && Inked(c, x + sx, y) && Inked(c, x, y + sy) && !Inked(c, x + sx, y + sy);
     }
 
     static bool Inked(char c, int x, int y) =>

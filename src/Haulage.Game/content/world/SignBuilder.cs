@@ -50,7 +50,9 @@ public static class SignBuilder
         var section = road.Sections[i];
         BoardModel.Add(chunks.Mesh(section, foot, Surface.Signs), atlas, text.ToUpperInvariant(), foot + Vector3.UnitY * 5f, -travel, BoardHeight);
         var posts = chunks.Mesh(section, foot, Surface.Concrete);
+        // Behind the board, so they never cross its letters.
+        var behind = travel * 0.2f;
         foreach (var side in new[] { -0.4f, 0.4f })
-            posts.Box(foot + Vector3.Cross(-travel, Vector3.UnitY) * (width * side) + Vector3.UnitY * 2.5f, new Vector3(0.25f, 5f, 0.25f), Post);
+            posts.Box(foot + behind + Vector3.Cross(-travel, Vector3.UnitY) * (width * side) + Vector3.UnitY * 2.5f, new Vector3(0.25f, 5f, 0.25f), Post);
     }
 }

@@ -54,10 +54,10 @@ public class SignLegibilityTests
         _ = atlas.Row("L");
         var texture = atlas.Paint();
         // X's first two rows step from block (0,1) to (1,2): the inner corner of the step, block (1,1)'s lower left, is inked.
-        Assert.True(Ink(texture, atlas, "X", 1, blockX: 1, blockY: 1, u: 0.15f, v: 0.85f) > 0.5f);
-        Assert.True(Ink(texture, atlas, "X", 1, blockX: 1, blockY: 1, u: 0.85f, v: 0.15f) < 0.1f);
+        Assert.True(Ink(texture, atlas, "X", 1, blockX: 1, blockY: 1, u: 0.2f, v: 0.8f) > 0.5f);
+        Assert.True(Ink(texture, atlas, "X", 1, blockX: 1, blockY: 1, u: 0.7f, v: 0.3f) < 0.1f);
         // L's corner at block (1,5) above its foot stays open.
-        Assert.True(Ink(texture, atlas, "L", 2, blockX: 1, blockY: 5, u: 0.15f, v: 0.85f) < 0.1f);
+        Assert.True(Ink(texture, atlas, "L", 2, blockX: 1, blockY: 5, u: 0.3f, v: 0.7f) < 0.1f);
     }
 
     /// <summary>How far a point of a letter's block is from the board's blue to white, 0 to 1.</summary>
