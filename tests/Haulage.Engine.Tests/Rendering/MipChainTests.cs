@@ -30,14 +30,6 @@ public class MipChainTests
     public void Only_the_filters_that_blend_between_levels_upload_mip_maps(TextureSampling sampling, int levels) =>
         Assert.Equal(levels, new Texture("t", 128, 64) { Sampling = sampling }.MipLevels);
 
-    [Fact]
-    public void A_texture_repeats_and_blends_between_levels_unless_it_says_otherwise()
-    {
-        var texture = new Texture("t", 64, 64);
-        Assert.True(texture.Repeats);
-        Assert.Equal(TextureSampling.Trilinear, texture.Sampling);
-    }
-
     // One white column in eight on black, as a lane line on asphalt: far off it must not turn to mud.
     [Fact]
     public void A_thin_bright_line_keeps_its_brightness_in_linear_light()

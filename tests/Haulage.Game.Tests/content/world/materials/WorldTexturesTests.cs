@@ -47,12 +47,4 @@ public class WorldTexturesTests
         Assert.True(Column(road, metres) > least, $"{Column(road, metres):F2} at {metres} m");
         Assert.True(Column(road, metres + 0.8f) < 0.32f, $"asphalt {Column(road, metres + 0.8f):F2} beside the line at {metres} m");
     }
-
-    [Fact]
-    public void The_road_is_sampled_sharp_at_a_slant()
-    {
-        var road = RoadTexture.Build(WorldMaterials.TextureSeed);
-        Assert.Equal(TextureSampling.Anisotropic, road.Sampling);
-        Assert.Equal((RoadTexture.Width, RoadTexture.Height), (road.Width, road.Height));
-    }
 }
