@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
 
@@ -41,6 +42,8 @@ public sealed class FacadeTexture
     /// <summary>Whether the window of this bay and storey (counted within the picture) is lit at night.</summary>
     public static bool IsLit(int seed, int bay, int storey) => new TileNoise(seed, 64).Cell(bay, storey * 3 + 1) < LitShare;
 
+    // Made once at start-up: optimised at once rather than run first as unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static FacadeTexture Build(int seed)
     {
         var noise = new TileNoise(seed, 32);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
 
@@ -28,6 +29,8 @@ public static class RoadTexture
     static readonly Color Asphalt = new(0.25f, 0.25f, 0.265f);
     static readonly Color Paint = new(0.9f, 0.9f, 0.87f);
 
+    // Made once at start-up: optimised at once rather than run first as unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Build(int seed)
     {
         var pixels = new Color[Width * Height];
@@ -45,11 +48,15 @@ public static class RoadTexture
                 else if (speck < 0.04f) tone -= 0.1f;
                 if (across < MarkedMetres)
                     foreach (var path in WheelPaths)
-                        tone -= 0.09f * MathF.Exp(-MathF.Pow((across - path) / 0.3f, 2f));
+                    {
+                        var off = (across - path) / 0.3f;
+                        tone -= 0.09f * MathF.Exp(-off * off);
+                    }
                 var ground = Asphalt * tone;
                 var paint = across < MarkedMetres ? PaintCover(across, along, metresPerPixel, metresPerRow) : 0f;
                 // Worn paint: patches where the asphalt shows through, most of all where the wheels cross it.
-                paint *= 1f - 0.6f * MathUtil.SmoothStep(0.55f, 0.8f, wear.Fractal(across / 0.25f, along / 0.25f)) - 0.3f * (speck < 0.15f ? 1f : 0f);
+                if (paint > 0f)
+                    paint *= 1f - 0.6f * MathUtil.SmoothStep(0.55f, 0.8f, wear.Fractal(across / 0.25f, along / 0.25f)) - 0.3f * (speck < 0.15f ? 1f : 0f);
                 pixels[y * Width + x] = Color.Lerp(ground, Paint * (0.92f + 0.08f * tone), Math.Clamp(paint, 0f, 1f)).WithAlpha(1f);
             }
         Cracks(pixels, seed);

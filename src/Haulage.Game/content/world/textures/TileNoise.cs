@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Haulage.Engine;
 
 namespace Haulage.Game.Content.World.Textures;
@@ -9,6 +10,7 @@ namespace Haulage.Game.Content.World.Textures;
 public readonly record struct TileNoise(int Seed, int Period)
 {
     /// <summary>In [0, 1]; x and y in lattice cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Value(float x, float y)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
