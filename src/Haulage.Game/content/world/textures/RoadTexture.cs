@@ -38,47 +38,50 @@ public static class RoadTexture
         var grain = new TileNoise(seed + 10, 64);
         var wear = new TileNoise(seed + 20, 48);
         float metresPerPixel = MetresAcross / Width, metresPerRow = RoadProfile.MetresPerV / Height;
+        // What depends on the column alone or the row alone, worked out once for it.
+        var wheels = new float[Width];
+        var solid = new float[Width];
+        var dashed = new float[Width];
+        for (int x = 0; x < Width; x++)
+        {
+            var across = (x + 0.5f) * metresPerPixel;
+            if (across >= MarkedMetres) continue;
+            foreach (var path in WheelPaths)
+            {
+                var off = (across - path) / 0.3f;
+                wheels[x] += 0.09f * MathF.Exp(-off * off);
+            }
+            foreach (var (centre, halfWidth, isDashed) in Lines)
+            {
+                // A pixel's soft edge, so that the lines do not crawl in motion.
+                var cover = Math.Clamp((halfWidth - MathF.Abs(across - centre)) / metresPerPixel + 0.5f, 0f, 1f);
+                if (isDashed) dashed[x] = MathF.Max(dashed[x], cover);
+                else solid[x] = MathF.Max(solid[x], cover);
+            }
+        }
+        var dashRows = new float[Height];
+        var dash = DashShare * RoadProfile.MetresPerV;
+        for (int y = 0; y < Height; y++)
+        {
+            var along = (y + 0.5f) * metresPerRow;
+            dashRows[y] = Math.Clamp(MathF.Min(along, dash - along) / metresPerRow + 0.5f, 0f, 1f);
+        }
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 float across = (x + 0.5f) * metresPerPixel, along = (y + 0.5f) * metresPerRow;
-                var tone = 0.9f + 0.2f * blotches.Fractal(across / 3f, along / 3f) + 0.1f * (grain.Value(x / 4f, y / 2f) - 0.5f);
+                var tone = 0.9f + 0.2f * blotches.Fractal(across / 3f, along / 3f) + 0.1f * (grain.Value(x / 4f, y / 2f) - 0.5f) - wheels[x];
                 var speck = grain.Cell(x * 3 + 1, y * 5 + 2);
                 if (speck > 0.97f) tone += 0.14f;
                 else if (speck < 0.04f) tone -= 0.1f;
-                if (across < MarkedMetres)
-                    foreach (var path in WheelPaths)
-                    {
-                        var off = (across - path) / 0.3f;
-                        tone -= 0.09f * MathF.Exp(-off * off);
-                    }
-                var ground = Asphalt * tone;
-                var paint = across < MarkedMetres ? PaintCover(across, along, metresPerPixel, metresPerRow) : 0f;
-                // Worn paint: patches where the asphalt shows through, most of all where the wheels cross it.
+                var paint = MathF.Max(solid[x], dashed[x] * dashRows[y]);
+                // Worn paint: patches where the asphalt shows through.
                 if (paint > 0f)
                     paint *= 1f - 0.6f * MathUtil.SmoothStep(0.55f, 0.8f, wear.Fractal(across / 0.25f, along / 0.25f)) - 0.3f * (speck < 0.15f ? 1f : 0f);
-                pixels[y * Width + x] = Color.Lerp(ground, Paint * (0.92f + 0.08f * tone), Math.Clamp(paint, 0f, 1f)).WithAlpha(1f);
+                pixels[y * Width + x] = Color.Lerp(Asphalt * tone, Paint * (0.92f + 0.08f * tone), Math.Clamp(paint, 0f, 1f)).WithAlpha(1f);
             }
         Cracks(pixels, seed);
         return new Texture("Road", Width, Height, pixels) { Sampling = TextureSampling.Anisotropic };
-    }
-
-    // How much of the pixel the markings cover, with a pixel's soft edge so that they do not crawl in motion.
-    static float PaintCover(float across, float along, float metresPerPixel, float metresPerRow)
-    {
-        var cover = 0f;
-        foreach (var (centre, halfWidth, dashed) in Lines)
-        {
-            var side = Math.Clamp((halfWidth - MathF.Abs(across - centre)) / metresPerPixel + 0.5f, 0f, 1f);
-            if (dashed)
-            {
-                var dash = DashShare * RoadProfile.MetresPerV;
-                var inside = MathF.Min(along, dash - along);
-                side *= Math.Clamp(inside / metresPerRow + 0.5f, 0f, 1f);
-            }
-            cover = MathF.Max(cover, side);
-        }
-        return cover;
     }
 
     // Hairline cracks: short wandering walks, darker at their middle, wrapping along the road so the tiles meet.
