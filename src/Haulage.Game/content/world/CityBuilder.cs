@@ -122,8 +122,53 @@ public static class CityBuilder
         }
     }
 
-    /// <summary>The city's buildings on a grid round its junction, nearest first, off the made ground and the streets.</summary>
+    /// <summary>
+    /// The city's buildings: a row of low ones each side of the access street, behind its pavements, and more on a
+    /// grid round the junction, nearest first, off the made ground, the streets and that row.
+    /// </summary>
     public static IEnumerable<Block> Blocks(WorldLayout layout, CityPlan city)
+    {
+        var fronts = StreetFronts(layout, city).ToList();
+        var frontAreas = fronts.Select(f => Footprint(city, f)).ToArray();
+        return fronts.Concat(GridBlocks(layout, city, frontAreas));
+    }
+
+    /// <summary>Where the street's rows stand: from clear of the junction's roads to clear of the yard's corners, yard z.</summary>
+    const float FrontsFrom = -118f, FrontsTo = -58f, FrontSpacing = 20f;
+
+    static CityStreets.Area Footprint(CityPlan city, Block block)
+    {
+        var at = CityStreets.ToYard(city, block.Foot);
+        var half = new Vector2(block.Size.X, block.Size.Z) / 2;
+        return new CityStreets.Area(at - half, at + half);
+    }
+
+    /// <summary>Low buildings facing the street, their fronts at the setback line; none where a motorway's made ground reaches.</summary>
+    static IEnumerable<Block> StreetFronts(WorldLayout layout, CityPlan city)
+    {
+        var terrain = layout.Terrain;
+        var seed = (int)city.City.Name * 7919;
+        var back = CityStreets.Edge + CityStreets.KerbWidth + CityStreets.PavementWidth + CityStreets.Setback;
+        foreach (var side in new[] { -1, 1 })
+            for (float z = FrontsFrom; z <= FrontsTo; z += FrontSpacing)
+            {
+                var n = (int)z * side;
+                var (r1, r2) = (Noise.Hash(n, seed), Noise.Hash(seed, n));
+                var size = new Vector3(FrontSpacing - 3f - 3f * r1, (2 + (int)(r2 * 4)) * Facade.Storey, 10f + 4f * r2);
+                var x = side * (back + size.Z / 2);
+                // The building's long side runs along the street, so its size is turned: x across, z along.
+                var corners = new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
+                    .Select(c => WorldLayout.Ground(city.Yard(x + c.Item1 * size.Z / 2, z + c.Item2 * size.X / 2))).ToArray();
+                if (corners.Any(c => terrain.NearestFlat(c) is { Edge: < 4f } near && near.Sample.Reach > RoadProfile.AccessHalfWidth + 1f)) continue;
+                if (corners.Any(c => terrain.RiverCut(c) > 0.3f)) continue;
+                var ground = corners.Min(terrain.Height) - 1f;
+                var foot = city.Yard(x, z) with { Y = ground };
+                var tint = new Color(0.8f + 0.15f * r2, 0.7f + 0.12f * r1, 0.6f + 0.15f * r2);
+                yield return new Block(foot, new Vector3(size.Z, size.Y, size.X), tint);
+            }
+    }
+
+    static IEnumerable<Block> GridBlocks(WorldLayout layout, CityPlan city, CityStreets.Area[] fronts)
     {
         var terrain = layout.Terrain;
         var centre = city.Node.Ground;
@@ -140,7 +185,7 @@ public static class CityBuilder
                 if (terrain.NearestFlat(at) is { Edge: < 14f } || terrain.RiverCut(at) > 0.3f) continue;
                 var yard = CityStreets.ToYard(city, world);
                 var widest = new CityStreets.Area(yard - new Vector2(WidestBlock / 2), yard + new Vector2(WidestBlock / 2));
-                if (CityStreets.Kept.Any(k => k.Overlaps(widest))) continue;
+                if (CityStreets.Kept.Any(k => k.Overlaps(widest)) || fronts.Any(f => f.Overlaps(widest))) continue;
                 spots.Add((at, distance, (int)(gx * 31 + gz * 17)));
             }
         spots = spots.OrderBy(s => s.Distance).Take(city.City.Blocks).ToList();
