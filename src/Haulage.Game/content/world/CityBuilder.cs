@@ -107,8 +107,11 @@ public static class CityBuilder
         renderer.SharedMaterial = material;
     }
 
-    /// <summary>A building: the middle of its foot (world space, sunk a metre into the ground), its size and tint.</summary>
-    public readonly record struct Block(Vector3 Foot, Vector3 Size, Color Tint);
+    /// <summary>
+    /// A building: the middle of its foot (world space, sunk a metre into the ground), its size and tint, and the
+    /// point whose chunk draws it (a street's row is drawn with its yard, in one call).
+    /// </summary>
+    public readonly record struct Block(Vector3 Foot, Vector3 Size, Color Tint, Vector3 DrawnWith);
 
     /// <summary>The widest footprint a block can have; a spot is taken only where one that wide keeps off the streets.</summary>
     const float WidestBlock = 28f;
@@ -117,7 +120,7 @@ public static class CityBuilder
     {
         foreach (var block in Blocks(layout, city))
         {
-            Facade.Add(chunks.Mesh(city.Section, block.Foot, Surface.Buildings), block.Foot, block.Size, city.YardRotation, block.Tint);
+            Facade.Add(chunks.Mesh(city.Section, block.DrawnWith, Surface.Buildings), block.Foot, block.Size, city.YardRotation, block.Tint);
             chunks.Collider(city.Section, block.Foot).Box(block.Foot + Vector3.UnitY * (block.Size.Y / 2), block.Size, city.YardRotation);
         }
     }
@@ -164,7 +167,7 @@ public static class CityBuilder
                 var ground = corners.Min(terrain.Height) - 1f;
                 var foot = city.Yard(x, z) with { Y = ground };
                 var tint = new Color(0.8f + 0.15f * r2, 0.7f + 0.12f * r1, 0.6f + 0.15f * r2);
-                yield return new Block(foot, new Vector3(size.Z, size.Y, size.X), tint);
+                yield return new Block(foot, new Vector3(size.Z, size.Y, size.X), tint, city.YardCentre);
             }
     }
 
@@ -200,7 +203,8 @@ public static class CityBuilder
             var size = new Vector3(footprint.X, storeys * Facade.Storey, footprint.Y);
             var ground = Enumerable.Range(0, 4).Min(c => terrain.Height(at + new Vector2(c % 2 == 0 ? -1 : 1, c < 2 ? -1 : 1) * footprint / 2)) - 1f;
             var tint = tower ? new Color(0.55f + 0.2f * r1, 0.65f + 0.15f * r2, 0.78f) : new Color(0.78f + 0.18f * r1, 0.72f + 0.15f * r2, 0.62f + 0.2f * r1);
-            yield return new Block(new Vector3(at.X, ground, at.Y), size, tint);
+            var foot = new Vector3(at.X, ground, at.Y);
+            yield return new Block(foot, size, tint, foot);
         }
     }
 

@@ -7,6 +7,8 @@ namespace Haulage.Game.Content.World;
 /// <summary>
 /// Lays a city's street from its <see cref="CityStreets"/> plan: the paved corners where the access street opens
 /// into the yard, kerbs and raised pavements along the street and the yard's front, and a kerb round the yard.
+/// Everything drawn goes into the yard's chunk, a draw call per surface for the whole street; the colliders stay
+/// in the squares they stand on.
 /// </summary>
 public static class StreetBuilder
 {
@@ -48,7 +50,7 @@ public static class StreetBuilder
         var centre = (area.Min + area.Max) / 2;
         var size = area.Max - area.Min;
         var at = city.Yard(centre.X, centre.Y);
-        var mesh = Placed(chunks.Mesh(city.Section, at, Surface.Concrete), city);
+        var mesh = Placed(chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete), city);
         mesh.Box(new Vector3(centre.X, 0f, centre.Y), new Vector3(size.X, CityStreets.KerbHeight * 2, size.Y), Pavement);
         mesh.Placement = Matrix4x4.Identity;
         Vector3 Top(float x, float z) => city.Yard(x, z, CityStreets.KerbHeight);
@@ -61,7 +63,7 @@ public static class StreetBuilder
         var mid = (from + to) / 2;
         var along = to - from;
         var length = along.Length();
-        var mesh = chunks.Mesh(city.Section, city.Yard(mid.X, mid.Y), Surface.Concrete);
+        var mesh = chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Y));
         mesh.Placement = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(mid.X, 0, mid.Y) * YardFrame(city);
         mesh.Box(Vector3.Zero, new Vector3(CityStreets.KerbWidth, CityStreets.KerbHeight * 2 + KerbProud, length + CityStreets.KerbWidth), Kerb);
@@ -81,7 +83,7 @@ public static class StreetBuilder
         }).ToArray();
         var corner = new Vector2(side * CityStreets.Edge, CityStreets.Entrance);
         var at = city.Yard(corner.X, corner.Y);
-        var paving = chunks.Mesh(city.Section, at, Surface.Road);
+        var paving = chunks.Mesh(city.Section, city.YardCentre, Surface.Road);
         var collider = chunks.Collider(city.Section, at);
         Vector3 Ground(Vector2 p) => city.Yard(p.X, p.Y, 0.01f);
         for (int i = 0; i < ArcSegments; i++)

@@ -66,13 +66,13 @@ public static class YardMarkings
         const float height = 1.6f;
         var face = CityBuilder.WarehouseFront;
         var centre = city.Yard(face.X, face.Y - 0.4f, 7.6f);
-        BoardModel.Add(chunks.Mesh(city.Section, centre, Surface.Signs), atlas, "DEPOT", centre, -city.Heading, height);
+        BoardModel.Add(chunks.Mesh(city.Section, city.YardCentre, Surface.Signs), atlas, "DEPOT", centre, -city.Heading, height);
         var width = SignAtlas.WidthOf("DEPOT", height);
-        var glow = chunks.Mesh(city.Section, centre, Surface.Lamps);
+        var glow = chunks.Mesh(city.Section, city.YardCentre, Surface.Lamps);
         glow.Placement = Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(centre);
         glow.Box(new Vector3(0, 0, 0.1f), new Vector3(width + 0.5f, height + 0.5f, 0.12f), Color.White);
         glow.Placement = Matrix4x4.Identity;
-        var frame = chunks.Mesh(city.Section, centre, Surface.Concrete);
+        var frame = chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete);
         frame.Placement = Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(centre);
         frame.Box(new Vector3(0, 0, 0.25f), new Vector3(width + 0.9f, height + 0.9f, 0.2f), Frame);
         frame.Placement = Matrix4x4.Identity;
