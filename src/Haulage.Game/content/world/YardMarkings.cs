@@ -14,8 +14,8 @@ public static class YardMarkings
     static readonly Color Amber = new(0.98f, 0.78f, 0.16f);
     static readonly Color Frame = new(0.2f, 0.21f, 0.23f);
 
-    /// <summary>Paint stands this far above the yard's surface.</summary>
-    const float PaintLift = 0.03f;
+    /// <summary>Paint stands this far above the yard's pad (itself 2 cm up), enough to win the depth test from afar.</summary>
+    const float PaintLift = 0.06f;
 
     /// <summary>Side of one pixel of a painted letter, metres.</summary>
     const float LetterPixel = 0.3f;
