@@ -94,7 +94,7 @@ public sealed class WorldBuilder
 
     void BuildCities()
     {
-        foreach (var city in Layout.Cities) CityBuilder.Build(Layout, city, _chunks);
+        foreach (var city in Layout.Cities) CityBuilder.Build(Layout, city, _chunks, World.Materials.Signs);
     }
 
     void BuildSections()
