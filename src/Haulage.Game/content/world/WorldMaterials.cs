@@ -15,6 +15,7 @@ public sealed class WorldMaterials
             _materials[surface] = new Material(surface.ToString(), Color.White);
         _materials[Surface.Road].MainTexture = RoadTexture();
         _materials[Surface.Buildings].MainTexture = FacadeTexture();
+        foreach (var cover in Enum.GetValues<Cover>()) _materials[TerrainBuilder.SurfaceOf(cover)].MainTexture = TerrainTextures.For(cover);
         _materials[Surface.Water].Color = new Color(0.16f, 0.3f, 0.42f);
         _materials[Surface.Water].SetFloat("_Glossiness", 0.9f);
         // Tunnel lamps glow the same by day and by night.
