@@ -29,6 +29,9 @@ public static class TerrainBuilder
         _ => Surface.Ground,
     };
 
+    /// <summary>Every surface the terrain is drawn with, one per cover.</summary>
+    public static IReadOnlyList<Surface> GroundSurfaces { get; } = Enum.GetValues<Cover>().Select(SurfaceOf).ToArray();
+
     /// <summary>The chunk squares that get land, with their section.</summary>
     public static List<(int X, int Z, int Section)> Squares(WorldLayout layout)
     {
