@@ -121,7 +121,9 @@ public static class TerrainBuilder
             {
                 if (Open(i, j, 1)) continue;
                 int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
-                var cover = QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
+                // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
+                var cover = Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
+                    ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
                 int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
                 meshes[cover].Mesh.Triangle(a, c, d);
                 meshes[cover].Mesh.Triangle(a, d, b);
@@ -179,6 +181,10 @@ public static class TerrainBuilder
                 if (MathF.Abs(h[i + u, j + v] - Coarse(u / 2f, v / 2f)) > tolerance) return true;
         return false;
     }
+
+    /// <summary>How upright the steeper of a quad's two triangles stands (the y of its unit normal).</summary>
+    static float Upright(Vector3 p00, Vector3 p10, Vector3 p01, Vector3 p11) =>
+        MathF.Min(Vector3.Normalize(Vector3.Cross(p01 - p00, p11 - p00)).Y, Vector3.Normalize(Vector3.Cross(p11 - p00, p10 - p00)).Y);
 
     /// <summary>The cover most of a quad's corners have; on a tie the harder one (snow, then rock, then scree) wins.</summary>
     static Cover QuadCover(Cover a, Cover b, Cover c, Cover d)
