@@ -11,10 +11,13 @@ public static class Forest
     const float Spacing = 11f;
 
     /// <summary>No tree grows higher than this above the valley floor.</summary>
-    public const float TreeLine = 120f;
+    public const float TreeLine = 95f;
+
+    /// <summary>Alpine woods start to thin out this high above the valley floor.</summary>
+    const float ThinFrom = 25f;
 
     /// <summary>Alpine slopes are wooded more densely than the lowlands (a lower threshold on the woods' noise).</summary>
-    const float AlpineThreshold = 0.4f;
+    const float AlpineThreshold = 0.34f;
 
     static readonly Color Fir = new(0.16f, 0.33f, 0.18f);
     static readonly Color AlpineFir = new(0.1f, 0.24f, 0.13f);
@@ -51,7 +54,7 @@ public static class Forest
                 var aboveFloor = height - Heights.AlpineFloor(latitude);
                 if (aboveFloor > TreeLine) continue;
                 // Alpine woods thin out as they climb toward the tree line, and no tree holds on a rock face.
-                if (alpine && (Noise.Hash(gx * 19, gz * 23) < aboveFloor / TreeLine || Steep(terrain, p, height))) continue;
+                if (alpine && (Noise.Hash(gx * 19, gz * 23) < (aboveFloor - ThinFrom) / (TreeLine - ThinFrom) || Steep(terrain, p, height))) continue;
                 var conifer = alpine || latitude < 48.6f || Noise.Hash(gx * 5, gz * 11) > 0.8f;
                 var size = 7f + 6f * Noise.Hash(gx * 3, gz * 5);
                 var shade = 0.8f + 0.35f * Noise.Hash(gx, gz);

@@ -13,7 +13,7 @@ public enum Cover { Grass, Rock, Scree, Snow }
 public static class TerrainCover
 {
     /// <summary>The snow line's mean height above the valley floor, and how far its noise moves it up or down.</summary>
-    public const float SnowLine = 175f, SnowLineSwing = 30f;
+    public const float SnowLine = 118f, SnowLineSwing = 25f;
 
     /// <summary>Snow lies on ground whose normal stands at least this upright (about 40 degrees of slope at most).</summary>
     public const float SnowUpright = 0.76f;
@@ -25,26 +25,26 @@ public static class TerrainCover
     const float ScreeUpright = 0.85f;
 
     /// <summary>Above the valley floor the grass gives way to rock from about here.</summary>
-    const float RockLine = 125f;
+    const float RockLine = 92f;
 
     static readonly Color Grass = new(0.36f, 0.52f, 0.24f);
     static readonly Color AlpineGrass = new(0.3f, 0.45f, 0.22f);
     static readonly Color Field = new(0.62f, 0.6f, 0.33f);
-    static readonly Color Rock = new(0.5f, 0.48f, 0.46f);
-    static readonly Color Scree = new(0.62f, 0.6f, 0.56f);
+    static readonly Color Rock = new(0.44f, 0.42f, 0.4f);
+    static readonly Color Scree = new(0.57f, 0.55f, 0.51f);
     static readonly Color Snow = new(0.95f, 0.96f, 0.99f);
     static readonly Color Mud = new(0.4f, 0.36f, 0.28f);
 
     /// <summary>The height above the valley floor where the snow starts here.</summary>
     public static float SnowLineAt(Vector2 p) => SnowLine + SnowLineSwing * (2f * Noise.Fractal(p.X / 140f + 7f, p.Y / 140f - 13f) - 1f);
 
-    /// <summary>Whether this is Alpine ground, where mountains may rise.</summary>
+    /// <summary>Whether this is Alpine ground, where mountains may rise and meadows take the place of fields.</summary>
     public static bool Alpine(Vector2 p) => Heights.MountainAmplitude(p.Y) > 1f;
 
     public static Cover Of(Vector2 p, float aboveFloor, Vector3 normal)
     {
         if (aboveFloor > SnowLineAt(p) && normal.Y >= SnowUpright) return Cover.Snow;
-        var rockLine = RockLine + 20f * (2f * Noise.Value(p.X / 60f, p.Y / 60f) - 1f);
+        var rockLine = RockLine + 15f * (2f * Noise.Value(p.X / 60f, p.Y / 60f) - 1f);
         if (normal.Y < RockUpright || aboveFloor > rockLine) return Cover.Rock;
         if (Alpine(p) && normal.Y < ScreeUpright && aboveFloor > 15f && Noise.Value(p.X / 45f + 3f, p.Y / 45f) > 0.3f) return Cover.Scree;
         return Cover.Grass;
@@ -62,7 +62,7 @@ public static class TerrainCover
             case Cover.Scree: return Scree * variation;
         }
         if (terrain.RiverCut(p) > 3f) return Mud * variation;
-        if (Alpine(p) && aboveFloor > 10f) return AlpineGrass * variation;
+        if (Alpine(p)) return AlpineGrass * variation;
         // Fields in a patchwork of plots where the land is low and open.
         var plot = Noise.Hash((int)MathF.Floor(p.X / 90f), (int)MathF.Floor(p.Y / 70f));
         var field = aboveFloor < 40f && plot > 0.55f;

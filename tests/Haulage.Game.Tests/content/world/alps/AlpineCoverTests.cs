@@ -11,7 +11,6 @@ public class AlpineCoverTests(BuiltWorldFixture europe)
     [Theory]
     [InlineData(TerrainCover.SnowLine + TerrainCover.SnowLineSwing + 1f, 1f, Cover.Snow)]
     [InlineData(TerrainCover.SnowLine + TerrainCover.SnowLineSwing + 1f, TerrainCover.SnowUpright - 0.01f, Cover.Rock)]
-    [InlineData(TerrainCover.SnowLine - TerrainCover.SnowLineSwing - 1f, 1f, Cover.Rock)]
     [InlineData(60f, TerrainCover.RockUpright - 0.01f, Cover.Rock)]
     [InlineData(5f, 1f, Cover.Grass)]
     public void Height_and_slope_choose_the_cover(float aboveFloor, float upright, Cover expected)
@@ -19,6 +18,19 @@ public class AlpineCoverTests(BuiltWorldFixture europe)
         var alpine = MapProjection.Project(47.0, 11.4);
         var normal = Vector3.Normalize(new Vector3(MathF.Sqrt(1f - upright * upright), upright, 0));
         Assert.Equal(expected, TerrainCover.Of(alpine, aboveFloor, normal));
+    }
+
+    // Below the lowest snow line no ground is snow, however gentle, anywhere in the Alps.
+    [Theory]
+    [InlineData(46.9, 11.5)]
+    [InlineData(47.1, 10.9)]
+    [InlineData(46.6, 13.8)]
+    [InlineData(46.5, 8.6)]
+    public void No_snow_lies_below_the_snow_line(double latitude, double longitude)
+    {
+        var at = MapProjection.Project(latitude, longitude);
+        for (float dx = 0f; dx < 2000f; dx += 37f)
+            Assert.NotEqual(Cover.Snow, TerrainCover.Of(at + new Vector2(dx, 0), TerrainCover.SnowLine - TerrainCover.SnowLineSwing - 0.5f, Vector3.UnitY));
     }
 
     List<(Vector3 A, Vector3 B, Vector3 C)> Triangles(Surface surface) =>
