@@ -18,8 +18,8 @@ public static class TunnelPortal
     /// <summary>The face wall's thickness; the frame stands this far out in front of it.</summary>
     const float Thick = 2f, FrameDepth = 1.2f, FrameWidth = 1.4f;
 
-    /// <summary>The wing walls: how long, how far they turn away from the road, and where they start beside it.</summary>
-    const float WingLength = 18f, WingSplay = 0.35f, WingFrom = RoadProfile.HalfWidth + 3f, WingThick = 0.8f;
+    /// <summary>The wing walls: how long, and how far beside the road's centre line they stand.</summary>
+    const float WingLength = 24f, WingFrom = RoadProfile.HalfWidth + 0.5f, WingThick = 0.8f;
 
     /// <summary>The walls stand on footings this deep, so no gap shows where the ground dips.</summary>
     const float Below = 3f;
@@ -63,21 +63,27 @@ public static class TunnelPortal
     }
 
     /// <summary>
-    /// A wing wall on one side (1 right, -1 left): from the face out along the road, turning away from it, its top
-    /// falling from the face wall's to just above the ground at its far end.
+    /// A wing wall on one side (1 right, -1 left): from the face out beside the road, over the edge of the hole
+    /// the ground leaves round the mouth, its top stepping down with the cutting's slope behind it.
     /// </summary>
     static void AddWing(MeshBuilder b, Matrix4x4 placement, float side, Vector3 road, Terrain terrain, float faceTop)
     {
-        var start = new Vector3(side * WingFrom, 0, Thick / 2);
-        var direction = Vector3.Normalize(new Vector3(side * WingSplay, 0, 1));
-        var end = start + direction * WingLength;
-        var endGround = terrain.Height(WorldLayout.Ground(Vector3.Transform(end, placement))) - road.Y;
-        var endTop = MathF.Max(1.5f, endGround + 0.8f);
-        // The wall's own frame: x along it from the face, y up, z across (toward the road on the right side's wall).
-        var along = Matrix4x4.CreateRotationY(MathF.Atan2(-direction.Z, direction.X)) * Matrix4x4.CreateTranslation(start);
-        b.Placement = along * placement;
-        Vector2[] profile = [new(0, -Below), new(WingLength, -Below), new(WingLength, endTop), new(0, MathF.Min(faceTop, RoadProfile.TubeCeiling + 6f))];
-        b.Extrude(profile, -WingThick / 2, WingThick / 2, FaceConcrete);
+        var x = side * (WingFrom + WingThick / 2);
+        // The ground just behind the wall, above the road, at a distance out from the face.
+        float Top(float along)
+        {
+            var behind = Vector3.Transform(new Vector3(x + side * 3f, 0, along), placement);
+            return Math.Clamp(terrain.Height(WorldLayout.Ground(behind)) - road.Y + 0.6f, 1.2f, MathF.Min(faceTop, RoadProfile.TubeCeiling + FrameWidth));
+        }
+        // The wall's own frame: x out along the road from the face, y up, z across it.
+        b.Placement = Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0, Thick / 2) * placement;
+        const int pieces = 4;
+        for (int k = 0; k < pieces; k++)
+        {
+            float from = k * WingLength / pieces, to = (k + 1) * WingLength / pieces;
+            Vector2[] profile = [new(from, -Below), new(to, -Below), new(to, Top(to)), new(from, Top(from))];
+            b.Extrude(profile, -WingThick / 2, WingThick / 2, FaceConcrete);
+        }
     }
 
     static float HighestGroundRound(Terrain terrain, Vector3 centre, float radius)
