@@ -96,6 +96,7 @@ public static class TerrainBuilder
                 covers[j * (Cells + 1) + i] = cover;
                 vertices[j * (Cells + 1) + i] = (new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
             }
+        var alpine = TerrainCover.Alpine(origin) || TerrainCover.Alpine(origin + new Vector2(ChunkSet.Size));
         var meshes = new Dictionary<Cover, (MeshBuilder Mesh, int[] Index)>();
         int Corner(Cover cover, int v)
         {
@@ -122,8 +123,10 @@ public static class TerrainBuilder
                 if (Open(i, j, 1)) continue;
                 int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
-                var cover = Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
-                    ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
+                // Outside the Alps the few rock faces (cuttings) keep the grass texture under their rock tint: one mesh a square there.
+                var cover = !alpine ? Cover.Grass
+                    : Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
+                        ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
                 int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
                 meshes[cover].Mesh.Triangle(a, c, d);
                 meshes[cover].Mesh.Triangle(a, d, b);

@@ -57,14 +57,15 @@ public class AlpineCoverTests(BuiltWorldFixture europe)
         Assert.True(steep.Count == 0, $"{steep.Count} snow triangles too steep, the first at {steep.FirstOrDefault().A}");
     }
 
-    // Of the ground steep enough to be a rock face, nearly all is drawn as rock (a quad's cover is its corners',
-    // so a few at the foot of a face go to the cover below).
+    // Of the Alpine ground steep enough to be a rock face, nearly all is drawn as rock (a quad's cover is its
+    // corners', so a few at the foot of a face go to the cover below). Outside the Alps one texture serves.
     [Fact]
-    public void Steep_ground_is_drawn_as_rock()
+    public void Steep_Alpine_ground_is_drawn_as_rock()
     {
         const float face = 0.6f;
-        var rock = Triangles(Surface.Rock).Count(t => Upright(t) < face);
-        var other = TerrainBuilder.GroundSurfaces.Where(s => s != Surface.Rock).Sum(s => Triangles(s).Count(t => Upright(t) < face));
+        bool SteepAlpine((Vector3 A, Vector3 B, Vector3 C) t) => Upright(t) < face && TerrainCover.Alpine(new Vector2(t.A.X, t.A.Z));
+        var rock = Triangles(Surface.Rock).Count(SteepAlpine);
+        var other = TerrainBuilder.GroundSurfaces.Where(s => s != Surface.Rock).Sum(s => Triangles(s).Count(SteepAlpine));
         Assert.True(rock > 1000, $"only {rock} steep rock triangles");
         Assert.True(other <= rock / 20, $"{other} steep triangles are not rock, {rock} are");
     }
