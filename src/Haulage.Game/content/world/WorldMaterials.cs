@@ -15,6 +15,7 @@ public sealed class WorldMaterials
         foreach (var surface in Enum.GetValues<Surface>())
             _materials[surface] = new Material(surface.ToString(), Color.White);
         _materials[Surface.Road].MainTexture = RoadTexture.Build(TextureSeed);
+        foreach (var cover in Enum.GetValues<Cover>()) _materials[TerrainBuilder.SurfaceOf(cover)].MainTexture = TerrainTextures.For(cover);
         ShowNight(false);
         _materials[Surface.Water].Color = new Color(0.16f, 0.3f, 0.42f);
         _materials[Surface.Water].SetFloat("_Glossiness", 0.9f);
