@@ -1,3 +1,4 @@
+using Haulage.Engine.Rendering;
 using Raylib_cs;
 
 namespace Haulage.Engine.Backend;
@@ -33,14 +34,9 @@ sealed unsafe class TextureUploads : IDisposable
         handle.LastUsed = _pictures.Frame;
         if (handle.Version != texture.Version)
         {
-            // A picture that had no usable pixels stands in as raylib's own white texture: never write into that.
-            if (handle.Picture.Id == White.Id) handle.Picture = LoadPicture(texture);
-            else
-            {
-                var bytes = ToBytes(texture.Pixels!);
-                fixed (byte* data = bytes) Raylib.UpdateTexture(handle.Picture, data);
-                Raylib.GenTextureMipmaps(ref handle.Picture);
-            }
+            // Uploaded anew with its mip-maps made again; raylib's update writes the top level only.
+            if (handle.Picture.Id != White.Id) Raylib.UnloadTexture(handle.Picture);
+            handle.Picture = LoadPicture(texture);
             handle.Version = texture.Version;
         }
         return handle.Picture;
@@ -76,29 +72,39 @@ sealed unsafe class TextureUploads : IDisposable
             if (texture.Pixels is not null) Log.Warning($"texture {texture.Name}: {texture.Pixels.Length} pixels for {texture.Width} x {texture.Height}; drawn white");
             return White;
         }
-        var bytes = ToBytes(texture.Pixels);
+        var levels = texture.MipLevels > 1 ? MipChain.Build(texture) : [new MipLevel(texture.Width, texture.Height, texture.Pixels)];
+        var bytes = ToBytes(levels);
         Texture2D gpu;
         fixed (byte* data = bytes)
         {
-            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = levels.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        Raylib.SetTextureFilter(gpu, texture.Sampling switch
+        {
+            TextureSampling.Point => Raylib_cs.TextureFilter.Point,
+            TextureSampling.Bilinear => Raylib_cs.TextureFilter.Bilinear,
+            _ => Raylib_cs.TextureFilter.Trilinear,
+        });
+        // raylib's anisotropic filter sets the number of samples only, over the trilinear filter set above.
+        if (texture.Sampling == TextureSampling.Anisotropic) Raylib.SetTextureFilter(gpu, Raylib_cs.TextureFilter.Anisotropic4X);
+        Raylib.SetTextureWrap(gpu, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
 
-    static byte[] ToBytes(Color[] pixels)
+    // The levels one after the other, as raylib reads an image's mip-maps.
+    static byte[] ToBytes(IReadOnlyList<MipLevel> levels)
     {
-        var bytes = new byte[pixels.Length * 4];
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            bytes[i * 4] = pixels[i].R8;
-            bytes[i * 4 + 1] = pixels[i].G8;
-            bytes[i * 4 + 2] = pixels[i].B8;
-            bytes[i * 4 + 3] = pixels[i].A8;
-        }
+        var bytes = new byte[levels.Sum(level => level.Pixels.Length) * 4];
+        var i = 0;
+        foreach (var level in levels)
+            foreach (var pixel in level.Pixels)
+            {
+                bytes[i++] = pixel.R8;
+                bytes[i++] = pixel.G8;
+                bytes[i++] = pixel.B8;
+                bytes[i++] = pixel.A8;
+            }
         return bytes;
     }
 

@@ -24,6 +24,15 @@ public sealed class Texture
 
     public bool IsRenderTarget { get; }
 
+    /// <summary>How the picture is sampled; mip-mapped unless <see cref="TextureSampling.Point"/> or <see cref="TextureSampling.Bilinear"/>.</summary>
+    public TextureSampling Sampling { get; init; } = TextureSampling.Trilinear;
+
+    /// <summary>Tiles past its edges (UVs beyond 0 to 1 wrap); otherwise the edge pixels stretch on.</summary>
+    public bool Repeats { get; init; } = true;
+
+    /// <summary>Levels uploaded: the picture and, when its sampling blends between them, its mip-maps down to 1 x 1.</summary>
+    public int MipLevels => Sampling is TextureSampling.Trilinear or TextureSampling.Anisotropic ? MipChain.LevelCount(Width, Height) : 1;
+
     /// <summary>Bumped when the pixels change so the backend uploads them again.</summary>
     public int Version { get; private set; }
 

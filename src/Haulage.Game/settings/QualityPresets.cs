@@ -1,5 +1,6 @@
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
+using Haulage.Game.Content.Vehicles;
 using Haulage.Game.Content.World;
 using Haulage.Game.Driving;
 using Haulage.Game.Saved;
@@ -64,7 +65,7 @@ public static class QualityPresets
         foreach (var child in body.Children) SetShader(child, shader);
     }
 
-    /// <summary>The cab and body of <paramref name="truck"/> in the preset's paint shader, their highlights off in Low; also for a truck swapped in.</summary>
+    /// <summary>The cab and body of <paramref name="truck"/> in the preset's paint shader, their highlights and clear-coat reflection off in Low; also for a truck swapped in.</summary>
     public static void TruckMaterials(Transform truck, bool low)
     {
         foreach (var part in new[] { "Chassis/Body", "Chassis/Head" })
@@ -74,6 +75,8 @@ public static class QualityPresets
             if (low) material.EnableKeyword(Material.SpecularHighlightsOff);
             else material.DisableKeyword(Material.SpecularHighlightsOff);
             material.SetFloat(Material.SpecularHighlights, low ? 0f : 1f);
+            // Without a reflectivity the paint draws with the plain shader: no cube map sampled per pixel.
+            material.Reflectivity = low ? 0f : ColorTextures.ClearCoat;
         }
     }
 

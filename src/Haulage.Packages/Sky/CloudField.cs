@@ -9,7 +9,7 @@ namespace Haulage.Packages.Sky;
 /// </summary>
 static class CloudField
 {
-    const int Octaves = 5;
+    const int Octaves = 6;
     const int Bins = 1024;
 
     static readonly Lazy<float[]> Shared = new(Make);

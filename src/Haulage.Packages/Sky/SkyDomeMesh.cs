@@ -7,7 +7,7 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// The dome's geometry: a bowl of rings from the zenith to below the horizon, seen from inside, mapped onto the sky
-/// picture; then one small quad per star just inside it, drawn after the bowl in the same call. About 2,300
+/// picture; then one small quad per star just inside it, drawn after the bowl in the same call. About 3,000
 /// triangles. The colours all come from the picture, so the mesh never changes.
 /// </summary>
 public static class SkyDomeMesh
@@ -55,14 +55,15 @@ public static class SkyDomeMesh
             var d = stars[i].Direction;
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
             var up = Vector3.Cross(d, side);
-            // Bright stars a little larger: half-widths of 0.1 to 0.2 degrees.
-            var half = radius * (0.1f + 0.1f * stars[i].Brightness) * MathF.PI / 180f;
-            var uv = StarUv(i);
+            // Bright stars a little larger: half-widths of 0.2 to 0.35 degrees, a few pixels across of which the
+            // soft picture lights the middle one or two.
+            var half = radius * (0.2f + 0.15f * stars[i].Brightness) * MathF.PI / 180f;
+            var (min, max) = StarUv(i);
             var centre = d * radius;
-            var a = dome.Vertex(centre + (-side - up) * half, uv);
-            var b = dome.Vertex(centre + (side - up) * half, uv);
-            var c = dome.Vertex(centre + (side + up) * half, uv);
-            var e = dome.Vertex(centre + (-side + up) * half, uv);
+            var a = dome.Vertex(centre + (-side - up) * half, new Vector2(min.X, max.Y));
+            var b = dome.Vertex(centre + (side - up) * half, max);
+            var c = dome.Vertex(centre + (side + up) * half, new Vector2(max.X, min.Y));
+            var e = dome.Vertex(centre + (-side + up) * half, min);
             dome.Triangle(a, b, c);
             dome.Triangle(a, c, e);
         }

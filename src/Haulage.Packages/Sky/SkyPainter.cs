@@ -6,7 +6,7 @@ namespace Haulage.Packages.Sky;
 
 /// <summary>
 /// Paints the sky picture the dome shows: the gradient from horizon to zenith, the glow and disc of the sun, the
-/// moon, the clouds over them and, in the star row, each star over whatever lies behind it. The light around the
+/// moon, the clouds over them and, in the star bands, each star as a soft point over whatever lies behind it. The light around the
 /// sun is looked up by angle from tables made once, the clouds and rows from tables made per paint, and the rows
 /// are painted in parallel bands: a picture costs about a millisecond.
 /// </summary>
@@ -61,7 +61,7 @@ public sealed class SkyPainter
         BuildRows(sky);
         PaintDome(sky, pixels);
         PaintStars(sky, pixels);
-        for (var copy = 0; copy < ZenithCopies; copy++) Array.Copy(pixels, 0, pixels, (StarRow + 1 + copy) * Width, Width);
+        for (var copy = 0; copy < ZenithCopies; copy++) Array.Copy(pixels, 0, pixels, (FirstZenithCopy + copy) * Width, Width);
     }
 
     static void BuildAngleTables()
@@ -143,7 +143,7 @@ public sealed class SkyPainter
             MoonDirection: sky.MoonDirection);
     }
 
-    // Bands of rows painted side by side: a picture is about 80,000 texels.
+    // Bands of rows painted side by side: a picture is about 260,000 texels.
     const int Bands = 8;
 
     void PaintDome(SkyState sky, Color[] pixels)
@@ -214,6 +214,24 @@ public sealed class SkyPainter
         }
     }
 
+    // A star's light over its picture: a soft round point, nothing at the edges so it meets the sky seamlessly.
+    static readonly float[] StarGlow = MakeStarGlow();
+
+    static float[] MakeStarGlow()
+    {
+        const float sigma = 1.1f;
+        var glow = new float[StarSize * StarSize];
+        var centre = (StarSize - 1) / 2f;
+        var edge = MathF.Exp(-centre * centre / (2f * sigma * sigma));
+        for (var y = 0; y < StarSize; y++)
+            for (var x = 0; x < StarSize; x++)
+            {
+                var r2 = (x - centre) * (x - centre) + (y - centre) * (y - centre);
+                glow[y * StarSize + x] = Math.Max(0f, MathF.Exp(-r2 / (2f * sigma * sigma)) - edge) / (MathF.Exp(-0.5f / (2f * sigma * sigma)) - edge);
+            }
+        return glow;
+    }
+
     void PaintStars(SkyState sky, Color[] pixels)
     {
         var density = CloudField.Density;
@@ -225,8 +243,14 @@ public sealed class SkyPainter
             var behind = pixels[row * Width + column];
             var clearSky = 1f - _cloudAlpha[(int)(density[row * Width + column] * DensitySteps)] * _rowCloudFade[row];
             var add = sky.StarVisibility * stars[i].Brightness * clearSky;
-            pixels[StarRow * Width + i] = new Color(
-                Math.Min(behind.R + 0.9f * add, 1f), Math.Min(behind.G + 0.93f * add, 1f), Math.Min(behind.B + add, 1f));
+            var (left, top) = StarCorner(i);
+            for (var y = 0; y < StarSize; y++)
+                for (var x = 0; x < StarSize; x++)
+                {
+                    var a = add * StarGlow[y * StarSize + x];
+                    pixels[(top + y) * Width + left + x] = new Color(
+                        Math.Min(behind.R + 0.9f * a, 1f), Math.Min(behind.G + 0.93f * a, 1f), Math.Min(behind.B + a, 1f));
+                }
         }
     }
 }

@@ -5,7 +5,7 @@ namespace Haulage.Packages.Sky;
 /// <summary>A fixed scatter of stars over the sky above the horizon haze, each with its own brightness.</summary>
 public static class StarField
 {
-    public const int Count = 420;
+    public const int Count = 750;
     const float LowestElevation = 6f;
 
     public readonly record struct Star(Vector3 Direction, float Brightness);

@@ -21,10 +21,10 @@ public class QualityPresetsTests : FreshStores
     static List<Material> Roads(MainGame game) => game.Get("Assets/Weather").GetComponent<WeatherTs>()!.RoadMaterials;
 
     [Theory]
-    [InlineData("QualityLow", "Low", 0, true, 0f, "Mobile/Diffuse")]
-    [InlineData("QualityMedium", "Medium", 3, false, 1f, "Standard (Specular setup)")]
-    [InlineData("QualityHigh", "High", 6, false, 1f, "Standard (Specular setup)")]
-    public void A_preset_sets_the_level_the_truck_materials_and_the_roads_and_is_stored(string quality, string stored, int level, bool highlightsOff, float highlights, string road)
+    [InlineData("QualityLow", "Low", 0, true, 0f, false, "Mobile/Diffuse")]
+    [InlineData("QualityMedium", "Medium", 3, false, 1f, true, "Standard (Specular setup)")]
+    [InlineData("QualityHigh", "High", 6, false, 1f, true, "Standard (Specular setup)")]
+    public void A_preset_sets_the_level_the_truck_materials_and_the_roads_and_is_stored(string quality, string stored, int level, bool highlightsOff, float highlights, bool clearCoat, string road)
     {
         Prefs.Quality = quality == "QualityLow" ? "High" : "Low";
         var game = Start();
@@ -39,6 +39,7 @@ public class QualityPresetsTests : FreshStores
             Assert.Equal("Standard (Specular setup)", material.Shader);
             Assert.Equal(highlightsOff, material.IsKeywordEnabled("_SPECULARHIGHLIGHTS_OFF"));
             Assert.Equal(highlights, material.GetFloat("_SpecularHighlights", -1f));
+            Assert.Equal(clearCoat ? ColorTextures.ClearCoat : 0f, material.Reflectivity);
         }
         Assert.NotEmpty(Roads(game));
         Assert.All(Roads(game), m => Assert.Equal(road, m.Shader));

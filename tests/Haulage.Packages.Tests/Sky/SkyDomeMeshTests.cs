@@ -32,7 +32,7 @@ public class SkyDomeMeshTests
     }
 
     [Fact]
-    public void The_bowl_samples_dome_rows_and_the_stars_sample_their_own_texel()
+    public void The_bowl_samples_dome_rows_and_the_stars_sample_their_own_pictures()
     {
         var uvs = Dome.Uvs;
         var lastDomeRowCentre = (DomeRows - 0.5f) / Height;
@@ -40,7 +40,11 @@ public class SkyDomeMeshTests
         var starQuads = uvs.Skip(BowlVertices).Chunk(4).ToArray();
         Assert.Equal(StarField.Count, starQuads.Length);
         for (var i = 0; i < starQuads.Length; i++)
-            Assert.All(starQuads[i], uv => Assert.Equal(StarUv(i), uv));
+        {
+            var (min, max) = StarUv(i);
+            Assert.All(starQuads[i], uv => Assert.True((uv.X == min.X || uv.X == max.X) && (uv.Y == min.Y || uv.Y == max.Y), $"star {i}: {uv}"));
+            Assert.Equal(4, starQuads[i].Distinct().Count());
+        }
     }
 
     [Theory]

@@ -122,7 +122,7 @@ public class SkyDomeViewTests
     public void The_rows_after_the_stars_repeat_the_zenith_so_that_wrapping_and_mipmaps_bleed_nothing_into_it()
     {
         var pixels = SkyScene.At(SkyScene.Midsummer, 18f).Dome.Picture!.Pixels!;
-        for (var row = StarRow + 1; row < Height; row++)
+        for (var row = FirstZenithCopy; row < Height; row++)
             Assert.Equal(pixels.AsSpan(0, Width).ToArray(), pixels.AsSpan(row * Width, Width).ToArray());
     }
 
@@ -144,7 +144,8 @@ public class SkyDomeViewTests
         Enumerable.Range(0, StarField.Count).Max(i =>
         {
             var (column, row) = TexelOf(StarField.Stars[i].Direction);
-            return Luminance(pixels[StarRow * Width + i]) - Luminance(pixels[row * Width + column]);
+            var (left, top) = StarCorner(i);
+            return Luminance(pixels[(top + StarSize / 2) * Width + left + StarSize / 2]) - Luminance(pixels[row * Width + column]);
         });
 
     static Color AverageSky(Texture picture)

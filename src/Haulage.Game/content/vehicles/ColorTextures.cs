@@ -19,6 +19,12 @@ public static class ColorTextures
         ["Yellow"] = new(0.98f, 0.8f, 0.1f),
     };
 
+    /// <summary>
+    /// How much the paint's clear coat mirrors the sky (<see cref="Material.Reflectivity"/>): a faint reflection face
+    /// on, a strong one at a slant; none in the Low preset.
+    /// </summary>
+    public const float ClearCoat = 0.5f;
+
     public static string ResourceName(string colour) => "Truck/Colors/" + colour;
 
     /// <summary>A small picture of the colour, a shade lighter at the top like sunlit paint.</summary>

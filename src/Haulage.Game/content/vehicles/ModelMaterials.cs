@@ -31,13 +31,10 @@ internal sealed class ModelMaterials
     public readonly Material IndicatorGlow = new("Indicator", new Color(1f, 0.6f, 0.05f, 0.9f), "Transparent") { Emission = new Color(1f, 0.55f, 0f) };
     public readonly Material Shadow = new("Shadow", new Color(0f, 0f, 0f, 0.45f), "Transparent");
 
-    /// <summary>A clear coat: a faint reflection face on, a strong one at a slant.</summary>
-    const float PaintReflectivity = 0.5f;
-
     public ModelMaterials(Color paint)
     {
-        BodyPaint = new Material("Body", paint) { Reflectivity = PaintReflectivity };
-        CabPaint = new Material("Head", paint) { Reflectivity = PaintReflectivity };
+        BodyPaint = new Material("Body", paint) { Reflectivity = ColorTextures.ClearCoat };
+        CabPaint = new Material("Head", paint) { Reflectivity = ColorTextures.ClearCoat };
     }
 }
 

@@ -46,7 +46,7 @@ public static class AreasBuilder
             parts.DeliverAreas[city.City.Name] = area;
 
             parts.Depots[city.City.Name] = Volumes.Box(name, depots.Transform,
-                city.Yard(CityBuilder.TrailerSpawn.X, CityBuilder.TrailerSpawn.Y, 5f), new Vector3(22, 10, 26), city.YardRotation);
+                city.Yard(CityBuilder.TrailerSpawn.X, CityBuilder.TrailerSpawn.Y, 5f), new Vector3(CityBuilder.DepotApron.X, 10, CityBuilder.DepotApron.Y), city.YardRotation);
             parts.RepairStations[city.City.Name] = Volumes.Box(name + "Repair", stations.Transform,
                 city.Yard(CityBuilder.RepairBay.X, CityBuilder.RepairBay.Y, 4f), new Vector3(12, 8, 14), city.YardRotation);
             parts.FuelStations[city.City.Name] = Volumes.Box(name + "Fuel", stations.Transform,

@@ -19,14 +19,22 @@ public static class CityBuilder
     public static readonly Vector3 WorkshopSize = new(16, 8, 26);
     public const float BayWidth = 4.2f, BayLength = 17f;
 
-    static readonly Color Line = new(0.95f, 0.95f, 0.95f);
+    /// <summary>The depot's marked apron round the trailer's spot: the job board's trigger covers it.</summary>
+    public static readonly Vector2 DepotApron = new(22, 26);
+
+    /// <summary>The warehouse behind the depot's apron: the middle of its front wall, in yard space, and its size.</summary>
+    public static readonly Vector2 WarehouseFront = new(TrailerSpawn.X, CityPlan.YardHalfDepth);
+    public static readonly Vector3 WarehouseSize = new(34, 10, 14);
+
     static readonly Color Steel = new(0.7f, 0.72f, 0.74f);
     static readonly Color Warehouse = new(0.72f, 0.66f, 0.56f);
     static readonly Color Brand = new(0.85f, 0.18f, 0.14f);
 
-    public static void Build(WorldLayout layout, CityPlan city, ChunkSet chunks)
+    public static void Build(WorldLayout layout, CityPlan city, ChunkSet chunks, SignAtlas atlas)
     {
         Yard(city, chunks);
+        StreetBuilder.Build(city, chunks);
+        YardMarkings.Build(city, chunks, atlas);
         Buildings(layout, city, chunks);
     }
 
@@ -49,15 +57,6 @@ public static class CityBuilder
 
         var marks = chunks.Mesh(s, city.YardCentre, Surface.Concrete);
         marks.Placement = Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(city.YardCentre with { Y = y });
-        foreach (var x in new[] { ParkPoint.X - BayWidth * 2, ParkPoint.X, ParkPoint.X + BayWidth * 2 })
-        {
-            var z = ParkPoint.Y;
-            marks.Box(new Vector3(x - BayWidth / 2, 0.01f, z), new Vector3(0.2f, 0.02f, BayLength), Line);
-            marks.Box(new Vector3(x + BayWidth / 2, 0.01f, z), new Vector3(0.2f, 0.02f, BayLength), Line);
-            marks.Box(new Vector3(x, 0.01f, z + BayLength / 2), new Vector3(BayWidth, 0.02f, 0.2f), Line);
-        }
-        marks.Box(new Vector3(TrailerSpawn.X, 0.01f, TrailerSpawn.Y - 8f), new Vector3(6f, 0.02f, 0.3f), Line);
-
         // Fuel station: a canopy on four posts over two pumps.
         var (fx, fz) = (FuelStation.X, FuelStation.Y);
         marks.Box(new Vector3(fx, 5.6f, fz), new Vector3(16f, 0.8f, 14f), Steel);
@@ -73,9 +72,9 @@ public static class CityBuilder
             collider.Box(city.Yard(fx + dx, fz + dz, 2.6f), new Vector3(0.5f, 5.2f, 0.5f), city.YardRotation);
 
         var depot = chunks.Mesh(s, city.YardCentre, Surface.Buildings);
-        var warehouse = city.Yard(TrailerSpawn.X, CityPlan.YardHalfDepth + 7f, -0.5f);
-        Facade.Add(depot, warehouse, new Vector3(34, 10, 14), city.YardRotation, Warehouse);
-        collider.Box(warehouse + Vector3.UnitY * 5f, new Vector3(34, 10, 14), city.YardRotation);
+        var warehouse = city.Yard(WarehouseFront.X, WarehouseFront.Y + WarehouseSize.Z / 2, -0.5f);
+        Facade.Add(depot, warehouse, WarehouseSize, city.YardRotation, Warehouse);
+        collider.Box(warehouse + Vector3.UnitY * (WarehouseSize.Y / 2), WarehouseSize, city.YardRotation);
     }
 
     /// <summary>The workshop with its job-board marker above: "&lt;city&gt;Repair" with the child "Jobs".</summary>
@@ -108,7 +107,71 @@ public static class CityBuilder
         renderer.SharedMaterial = material;
     }
 
+    /// <summary>
+    /// A building: the middle of its foot (world space, sunk a metre into the ground), its size and tint, and the
+    /// point whose chunk draws it (a street's row is drawn with its yard, in one call).
+    /// </summary>
+    public readonly record struct Block(Vector3 Foot, Vector3 Size, Color Tint, Vector3 DrawnWith);
+
+    /// <summary>The widest footprint a block can have; a spot is taken only where one that wide keeps off the streets.</summary>
+    const float WidestBlock = 28f;
+
     static void Buildings(WorldLayout layout, CityPlan city, ChunkSet chunks)
+    {
+        foreach (var block in Blocks(layout, city))
+        {
+            Facade.Add(chunks.Mesh(city.Section, block.DrawnWith, Surface.Buildings), block.Foot, block.Size, city.YardRotation, block.Tint);
+            chunks.Collider(city.Section, block.Foot).Box(block.Foot + Vector3.UnitY * (block.Size.Y / 2), block.Size, city.YardRotation);
+        }
+    }
+
+    /// <summary>
+    /// The city's buildings: a row of low ones each side of the access street, behind its pavements, and more on a
+    /// grid round the junction, nearest first, off the made ground, the streets and that row.
+    /// </summary>
+    public static IEnumerable<Block> Blocks(WorldLayout layout, CityPlan city)
+    {
+        var fronts = StreetFronts(layout, city).ToList();
+        var frontAreas = fronts.Select(f => Footprint(city, f)).ToArray();
+        return fronts.Concat(GridBlocks(layout, city, frontAreas));
+    }
+
+    /// <summary>Where the street's rows stand: from clear of the junction's roads to clear of the yard's corners, yard z.</summary>
+    const float FrontsFrom = -118f, FrontsTo = -58f, FrontSpacing = 20f;
+
+    static CityStreets.Area Footprint(CityPlan city, Block block)
+    {
+        var at = CityStreets.ToYard(city, block.Foot);
+        var half = new Vector2(block.Size.X, block.Size.Z) / 2;
+        return new CityStreets.Area(at - half, at + half);
+    }
+
+    /// <summary>Low buildings facing the street, their fronts at the setback line; none where a motorway's made ground reaches.</summary>
+    static IEnumerable<Block> StreetFronts(WorldLayout layout, CityPlan city)
+    {
+        var terrain = layout.Terrain;
+        var seed = (int)city.City.Name * 7919;
+        var back = CityStreets.Edge + CityStreets.KerbWidth + CityStreets.PavementWidth + CityStreets.Setback;
+        foreach (var side in new[] { -1, 1 })
+            for (float z = FrontsFrom; z <= FrontsTo; z += FrontSpacing)
+            {
+                var n = (int)z * side;
+                var (r1, r2) = (Noise.Hash(n, seed), Noise.Hash(seed, n));
+                var size = new Vector3(FrontSpacing - 3f - 3f * r1, (2 + (int)(r2 * 4)) * Facade.Storey, 10f + 4f * r2);
+                var x = side * (back + size.Z / 2);
+                // The building's long side runs along the street, so its size is turned: x across, z along.
+                var corners = new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
+                    .Select(c => WorldLayout.Ground(city.Yard(x + c.Item1 * size.Z / 2, z + c.Item2 * size.X / 2))).ToArray();
+                if (corners.Any(c => terrain.NearestFlat(c) is { Edge: < 4f } near && near.Sample.Reach > RoadProfile.AccessHalfWidth + 1f)) continue;
+                if (corners.Any(c => terrain.RiverCut(c) > 0.3f)) continue;
+                var ground = corners.Min(terrain.Height) - 1f;
+                var foot = city.Yard(x, z) with { Y = ground };
+                var tint = new Color(0.8f + 0.15f * r2, 0.7f + 0.12f * r1, 0.6f + 0.15f * r2);
+                yield return new Block(foot, new Vector3(size.Z, size.Y, size.X), tint, city.YardCentre);
+            }
+    }
+
+    static IEnumerable<Block> GridBlocks(WorldLayout layout, CityPlan city, CityStreets.Area[] fronts)
     {
         var terrain = layout.Terrain;
         var centre = city.Node.Ground;
@@ -118,10 +181,14 @@ public static class CityBuilder
         for (float gz = -400; gz <= 400; gz += grid)
             for (float gx = -400; gx <= 400; gx += grid)
             {
-                var at = WorldLayout.Ground(city.Node.Position + city.Right * gx + city.Heading * gz);
+                var world = city.Node.Position + city.Right * gx + city.Heading * gz;
+                var at = WorldLayout.Ground(world);
                 var distance = Vector2.Distance(at, centre);
                 if (distance < 90f || distance > 390f) continue;
                 if (terrain.NearestFlat(at) is { Edge: < 14f } || terrain.RiverCut(at) > 0.3f) continue;
+                var yard = CityStreets.ToYard(city, world);
+                var widest = new CityStreets.Area(yard - new Vector2(WidestBlock / 2), yard + new Vector2(WidestBlock / 2));
+                if (CityStreets.Kept.Any(k => k.Overlaps(widest)) || fronts.Any(f => f.Overlaps(widest))) continue;
                 spots.Add((at, distance, (int)(gx * 31 + gz * 17)));
             }
         spots = spots.OrderBy(s => s.Distance).Take(city.City.Blocks).ToList();
@@ -135,10 +202,9 @@ public static class CityBuilder
             var storeys = tower ? 20 + (int)(r2 * 25) : city.City.Storeys.Min + (int)(r1 * (city.City.Storeys.Max - city.City.Storeys.Min + 1));
             var size = new Vector3(footprint.X, storeys * Facade.Storey, footprint.Y);
             var ground = Enumerable.Range(0, 4).Min(c => terrain.Height(at + new Vector2(c % 2 == 0 ? -1 : 1, c < 2 ? -1 : 1) * footprint / 2)) - 1f;
-            var foot = new Vector3(at.X, ground, at.Y);
             var tint = tower ? new Color(0.55f + 0.2f * r1, 0.65f + 0.15f * r2, 0.78f) : new Color(0.78f + 0.18f * r1, 0.72f + 0.15f * r2, 0.62f + 0.2f * r1);
-            Facade.Add(chunks.Mesh(city.Section, foot, Surface.Buildings), foot, size, city.YardRotation, tint);
-            chunks.Collider(city.Section, foot).Box(foot + Vector3.UnitY * (size.Y / 2), size, city.YardRotation);
+            var foot = new Vector3(at.X, ground, at.Y);
+            yield return new Block(foot, size, tint, foot);
         }
     }
 

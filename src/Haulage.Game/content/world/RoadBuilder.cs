@@ -35,7 +35,7 @@ public static class RoadBuilder
         foreach (var (road, frame, outward) in layout.Portals)
         {
             var at = road.Path.Positions[frame];
-            AddPortal(chunks.Mesh(road.Sections[frame], at, Surface.Concrete), chunks.Collider(road.Sections[frame], at), road.Path, frame, outward, layout.Terrain);
+            TunnelPortal.Add(chunks.Mesh(road.Sections[frame], at, Surface.Concrete), chunks.Collider(road.Sections[frame], at), road.Path, frame, outward, layout.Terrain);
         }
         foreach (var node in layout.Nodes) BuildPlaza(node, chunks);
     }
@@ -92,50 +92,6 @@ public static class RoadBuilder
                 b.Box(new Vector3(x, height, 0), new Vector3(width, depth, length), Color.White);
         }
         b.Placement = Matrix4x4.Identity;
-    }
-
-    /// <summary>
-    /// A tunnel mouth's headwall: pillars each side of the tube and a wall above it, tall and wide enough to close
-    /// the hole the ground leaves round the mouth, and no taller than the ground round it.
-    /// </summary>
-    static void AddPortal(MeshBuilder b, ColliderMesh collider, SweepPath path, int i, Vector3 outward, Terrain terrain)
-    {
-        var placement = Matrix4x4.CreateFromQuaternion(EulerMath.LookRotation(outward with { Y = 0 }, Vector3.UnitY)) * Matrix4x4.CreateTranslation(path.Positions[i]);
-        b.Placement = placement;
-        var inner = RoadProfile.HalfWidth + 0.5f;
-        var outer = WorldLayout.PortalHole + 14f;
-        var pillar = outer - inner;
-        var top = MathF.Max(RoadProfile.TubeCeiling + 3f, HighestGroundRound(terrain, path.Positions[i], outer) - path.Positions[i].Y + 1f);
-        const float below = 3f, thick = 2f;
-        (Vector3 Centre, Vector3 Size)[] parts =
-        [
-            (new(inner + pillar / 2, (top - below) / 2, 0), new(pillar, top + below, thick)),
-            (new(-inner - pillar / 2, (top - below) / 2, 0), new(pillar, top + below, thick)),
-            (new(0, (top + RoadProfile.TubeCeiling) / 2, 0), new(inner * 2, top - RoadProfile.TubeCeiling, thick)),
-        ];
-        foreach (var (centre, size) in parts)
-        {
-            b.Box(centre, size, Pier);
-            collider.Box(Vector3.Transform(centre, placement), size, EulerMath.LookRotation(outward with { Y = 0 }, Vector3.UnitY));
-        }
-        // The wall above stands on the ceiling's height; these close the corners where the vault slopes in.
-        Vector2[] right = [new(inner, RoadProfile.TubeWall), new(inner, RoadProfile.TubeCeiling), new(RoadProfile.TubeCeilingHalfWidth, RoadProfile.TubeCeiling)];
-        Vector2[] left = [new(-inner, RoadProfile.TubeWall), new(-RoadProfile.TubeCeilingHalfWidth, RoadProfile.TubeCeiling), new(-inner, RoadProfile.TubeCeiling)];
-        b.Extrude(right, -thick / 2, thick / 2, Pier);
-        b.Extrude(left, -thick / 2, thick / 2, Pier);
-        b.Placement = Matrix4x4.Identity;
-    }
-
-    static float HighestGroundRound(Terrain terrain, Vector3 centre, float radius)
-    {
-        var highest = float.MinValue;
-        for (int step = 0; step < 24; step++)
-        {
-            var angle = step * MathF.Tau / 24;
-            foreach (var r in new[] { WorldLayout.PortalHole, radius })
-                highest = MathF.Max(highest, terrain.Height(WorldLayout.Ground(centre) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r));
-        }
-        return highest;
     }
 
     /// <summary>Local space of a path frame: x right, y up, z along the road, origin on the centre line.</summary>

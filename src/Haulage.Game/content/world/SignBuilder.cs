@@ -9,6 +9,9 @@ namespace Haulage.Game.Content.World;
 /// </summary>
 public static class SignBuilder
 {
+    /// <summary>Metres from the foot to the top of a road sign's board.</summary>
+    public const float BoardHeight = 1.8f;
+
     const float AfterStart = 90f;
     const float CityLimit = 330f;
     static readonly Color Post = new(0.6f, 0.62f, 0.64f);
@@ -43,12 +46,13 @@ public static class SignBuilder
         var travel = forward ? path.Forwards[i] : -path.Forwards[i];
         var right = forward ? path.Rights[i] : -path.Rights[i];
         var foot = path.Positions[i] + right * (RoadProfile.HalfWidth + 3f);
-        const float height = 1.8f;
-        var width = SignAtlas.WidthOf(text.ToUpperInvariant(), height);
+        var width = SignAtlas.WidthOf(text.ToUpperInvariant(), BoardHeight);
         var section = road.Sections[i];
-        BoardModel.Add(chunks.Mesh(section, foot, Surface.Signs), atlas, text.ToUpperInvariant(), foot + Vector3.UnitY * 5f, -travel, height);
+        BoardModel.Add(chunks.Mesh(section, foot, Surface.Signs), atlas, text.ToUpperInvariant(), foot + Vector3.UnitY * 5f, -travel, BoardHeight);
         var posts = chunks.Mesh(section, foot, Surface.Concrete);
+        // Behind the board, so they never cross its letters.
+        var behind = travel * 0.2f;
         foreach (var side in new[] { -0.4f, 0.4f })
-            posts.Box(foot + Vector3.Cross(-travel, Vector3.UnitY) * (width * side) + Vector3.UnitY * 2.5f, new Vector3(0.25f, 5f, 0.25f), Post);
+            posts.Box(foot + behind + Vector3.Cross(-travel, Vector3.UnitY) * (width * side) + Vector3.UnitY * 2.5f, new Vector3(0.25f, 5f, 0.25f), Post);
     }
 }

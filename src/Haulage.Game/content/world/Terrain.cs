@@ -79,7 +79,7 @@ public sealed class Terrain
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Natural(Vector2 p)
     {
-        var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * MathUtil.SmoothStep(30f, 380f, RoadDistance(p)) - RiverCut(p);
+        var h = Heights.Gentle(p.X, p.Y) + Heights.Mountains(p.X, p.Y) * MathUtil.SmoothStep(35f, 300f, RoadDistance(p)) - RiverCut(p);
         foreach (var (centre, amplitude, sigma) in _massifs)
             h += amplitude * MathF.Exp(-Vector2.DistanceSquared(p, centre) / (2 * sigma * sigma));
         return h;

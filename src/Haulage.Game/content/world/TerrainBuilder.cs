@@ -20,11 +20,17 @@ public static class TerrainBuilder
     /// <summary>A square whose centre is this close to a road may hold part of its cutting.</summary>
     const float NearRoad = 80f;
 
-    static readonly Color Grass = new(0.36f, 0.52f, 0.24f);
-    static readonly Color Field = new(0.62f, 0.6f, 0.33f);
-    static readonly Color Rock = new(0.47f, 0.45f, 0.43f);
-    static readonly Color Snow = new(0.94f, 0.95f, 0.97f);
-    static readonly Color Mud = new(0.4f, 0.36f, 0.28f);
+    /// <summary>The material each cover's triangles are drawn with.</summary>
+    public static Surface SurfaceOf(Cover cover) => cover switch
+    {
+        Cover.Rock => Surface.Rock,
+        Cover.Scree => Surface.Scree,
+        Cover.Snow => Surface.Snow,
+        _ => Surface.Ground,
+    };
+
+    /// <summary>Every surface the terrain is drawn with, one per cover.</summary>
+    public static IReadOnlyList<Surface> GroundSurfaces { get; } = Enum.GetValues<Cover>().Select(SurfaceOf).ToArray();
 
     /// <summary>The chunk squares that get land, with their section.</summary>
     public static List<(int X, int Z, int Section)> Squares(WorldLayout layout)
@@ -44,7 +50,7 @@ public static class TerrainBuilder
     }
 
     /// <summary>One square's land: its ground, its trees and its collision ground.</summary>
-    readonly record struct Square(IReadOnlyList<Mesh> Ground, IReadOnlyList<Mesh> Trees, ColliderMesh Collider);
+    readonly record struct Square(IReadOnlyList<(Surface Surface, IReadOnlyList<Mesh> Meshes)> Ground, IReadOnlyList<Mesh> Trees, ColliderMesh Collider);
 
     public static void Build(WorldLayout layout, ChunkSet chunks)
     {
@@ -56,7 +62,7 @@ public static class TerrainBuilder
         {
             var (x, z, section) = squares[k];
             var at = Inside(x, z);
-            chunks.Add(section, at, Surface.Ground, built[k].Ground);
+            foreach (var (surface, meshes) in built[k].Ground) chunks.Add(section, at, surface, meshes);
             chunks.Add(section, at, built[k].Collider);
             chunks.Add(section, at, Surface.Trees, built[k].Trees);
         }
@@ -75,16 +81,38 @@ public static class TerrainBuilder
             for (int i = 0; i < Cells + 3; i++)
                 h[i, j] = terrain.Height(origin + new Vector2((i - 1) * Spacing, (j - 1) * Spacing));
 
-        var mesh = new MeshBuilder();
-        mesh.Reserve((Cells + 1) * (Cells + 1), Cells * Cells * 6);
-        var first = mesh.VertexCount;
+        // Each vertex's cover and tint; each quad is drawn with the cover most of its corners have, its own
+        // copy of the corners in that cover's mesh, while the tints blend across the seams.
+        var covers = new Cover[(Cells + 1) * (Cells + 1)];
+        var vertices = new (Vector3 Position, Vector3 Normal, Vector2 Uv, Color Tint)[covers.Length];
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
             {
                 var p = origin + new Vector2(i * Spacing, j * Spacing);
+                var height = h[i + 1, j + 1];
                 var normal = Vector3.Normalize(new Vector3(h[i, j + 1] - h[i + 2, j + 1], 2 * Spacing, h[i + 1, j] - h[i + 1, j + 2]));
-                mesh.Vertex(new Vector3(p.X, h[i + 1, j + 1], p.Y), normal, p / 16f, Colour(terrain, p, h[i + 1, j + 1], normal));
+                var aboveFloor = height - Heights.AlpineFloor((float)MapProjection.LatitudeAt(p.Y));
+                var cover = TerrainCover.Of(p, aboveFloor, normal);
+                covers[j * (Cells + 1) + i] = cover;
+                vertices[j * (Cells + 1) + i] = (new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
             }
+        var alpine = TerrainCover.Alpine(origin) || TerrainCover.Alpine(origin + new Vector2(ChunkSet.Size));
+        var meshes = new Dictionary<Cover, (MeshBuilder Mesh, int[] Index)>();
+        int Corner(Cover cover, int v)
+        {
+            if (!meshes.TryGetValue(cover, out var made))
+            {
+                made = (new MeshBuilder(), new int[covers.Length]);
+                Array.Fill(made.Index, -1);
+                meshes[cover] = made;
+            }
+            if (made.Index[v] < 0)
+            {
+                var (position, normal, uv, tint) = vertices[v];
+                made.Index[v] = made.Mesh.Vertex(position, normal, uv, tint);
+            }
+            return made.Index[v];
+        }
         // A quad is left out round a tunnel mouth when any of it could reach the hole (its centre within the hole plus half its diagonal).
         // Most squares lie far from every mouth: none of their quads can be.
         var nearMouth = layout.NearPortal(origin + new Vector2(ChunkSet.Size / 2), ChunkSet.Size * 0.71f + Spacing * 0.7f + 1f);
@@ -93,9 +121,15 @@ public static class TerrainBuilder
             for (int i = 0; i < Cells; i++)
             {
                 if (Open(i, j, 1)) continue;
-                int v00 = first + j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
-                mesh.Triangle(v00, v01, v11);
-                mesh.Triangle(v00, v11, v10);
+                int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
+                // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
+                // Outside the Alps the few rock faces (cuttings) keep the grass texture under their rock tint: one mesh a square there.
+                var cover = !alpine ? Cover.Grass
+                    : Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
+                        ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
+                int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
+                meshes[cover].Mesh.Triangle(a, c, d);
+                meshes[cover].Mesh.Triangle(a, d, b);
             }
 
         // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it:
@@ -121,7 +155,8 @@ public static class TerrainBuilder
         var trees = new MeshBuilder();
         Forest.Plant(layout, trees, origin);
         var at = Inside(cx, cz);
-        return new Square(ChunkSet.Made(mesh, Surface.Ground, at), ChunkSet.Made(trees, Surface.Trees, at), collider);
+        var ground = meshes.OrderBy(m => m.Key).Select(m => (SurfaceOf(m.Key), ChunkSet.Made(m.Value.Mesh, SurfaceOf(m.Key), at))).ToList();
+        return new Square(ground, ChunkSet.Made(trees, Surface.Trees, at), collider);
     }
 
     /// <summary>The heights of a square's grid with one ring round it (for the normals at its edge), i along x.</summary>
@@ -150,16 +185,21 @@ public static class TerrainBuilder
         return false;
     }
 
-    static Color Colour(Terrain terrain, Vector2 p, float height, Vector3 normal)
+    /// <summary>How upright the steeper of a quad's two triangles stands (the y of its unit normal).</summary>
+    static float Upright(Vector3 p00, Vector3 p10, Vector3 p01, Vector3 p11) =>
+        MathF.Min(Vector3.Normalize(Vector3.Cross(p01 - p00, p11 - p00)).Y, Vector3.Normalize(Vector3.Cross(p11 - p00, p10 - p00)).Y);
+
+    /// <summary>The cover most of a quad's corners have; on a tie the harder one (snow, then rock, then scree) wins.</summary>
+    static Cover QuadCover(Cover a, Cover b, Cover c, Cover d)
     {
-        var variation = 0.9f + 0.2f * Noise.Value(p.X / 23f, p.Y / 23f);
-        if (terrain.RiverCut(p) > 3f) return Mud * variation;
-        var aboveFloor = height - Heights.AlpineFloor((float)MapProjection.LatitudeAt(p.Y));
-        if (aboveFloor > 150f && normal.Y > 0.55f) return Snow;
-        if (normal.Y < 0.78f || aboveFloor > 110f) return Rock * variation;
-        // Fields in a patchwork of plots where the land is low and open.
-        var plot = Noise.Hash((int)MathF.Floor(p.X / 90f), (int)MathF.Floor(p.Y / 70f));
-        var field = aboveFloor < 40f && plot > 0.55f;
-        return (field ? Field * (0.85f + 0.3f * plot) : Grass) * variation;
+        Span<int> counts = stackalloc int[4];
+        counts[(int)a]++;
+        counts[(int)b]++;
+        counts[(int)c]++;
+        counts[(int)d]++;
+        var best = Cover.Grass;
+        foreach (var cover in new[] { Cover.Scree, Cover.Rock, Cover.Snow })
+            if (counts[(int)cover] > 0 && counts[(int)cover] >= counts[(int)best]) best = cover;
+        return best;
     }
 }

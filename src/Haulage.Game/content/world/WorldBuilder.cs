@@ -52,7 +52,7 @@ public sealed class WorldBuilder
         new("chunks", Reads: "every chunk's geometry, the sections", Writes: "a renderer per chunk and surface, a collider per chunk, under its section", b => b._chunks.Emit(b._sections, b.World.Materials)),
         new("load volumes", Reads: "the chunks each section fills", Writes: "the streaming volumes under \"Map/LoadMap\"", b => SectionsBuilder.AddLoadVolumes(b.Layout, b._chunks, b.World)),
         new("areas", Reads: "city plans, tunnels", Writes: "the \"Areas\" tree: city volumes, spawn points, bays, depots, stations, tunnels", b => AreasBuilder.Build(b.Layout, b.World)),
-        new("scene", Reads: "the \"Map\" and \"Areas\" trees", Writes: "both in the scene", b => b.AddToScene()),
+        new("scene", Reads: "the \"Map\" and \"Areas\" trees", Writes: "both in the scene, the map with its night windows", b => b.AddToScene()),
     ];
 
     /// <summary>The layout built from.</summary>
@@ -94,7 +94,7 @@ public sealed class WorldBuilder
 
     void BuildCities()
     {
-        foreach (var city in Layout.Cities) CityBuilder.Build(Layout, city, _chunks);
+        foreach (var city in Layout.Cities) CityBuilder.Build(Layout, city, _chunks, World.Materials.Signs);
     }
 
     void BuildSections()
@@ -106,6 +106,7 @@ public sealed class WorldBuilder
 
     void AddToScene()
     {
+        World.Map.AddComponent<NightWindows>().Materials = World.Materials;
         _scene.Add(World.Map);
         _scene.Add(World.Areas);
     }

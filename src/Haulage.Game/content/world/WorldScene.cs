@@ -32,40 +32,76 @@ public static class WorldScene
     }
 
     /// <summary>Where the camera stands and what it looks at for a viewpoint; unknown names look at the city.</summary>
-    public static (Vector3 Eye, Vector3 Target) Look(WorldLayout layout, string viewpoint)
+    public static (Vector3 Eye, Vector3 Target) Look(WorldLayout layout, string viewpoint) => viewpoint switch
     {
-        switch (viewpoint)
-        {
-            case "highway":
-                return AlongRoad(layout.Roads.First(r => r.Name == "Berlin to Leipzig"), 0.5f, 14f);
-            case "bridge":
-                foreach (var road in layout.Roads)
-                    for (int i = 0; i < road.Path.Count; i++)
-                    {
-                        var p = road.Path.Positions[i];
-                        if (road.Structures[i] != Structure.Bridge || layout.Cities.Any(c => Vector3.Distance(c.Node.Position, p) < WorldLayout.CityRadius)) continue;
-                        var eye = p + road.Path.Rights[i] * 70f - road.Path.Forwards[i] * 40f + Vector3.UnitY * 12f;
-                        return (eye, p - Vector3.UnitY * 4f);
-                    }
-                break;
-            case "tunnel":
-                {
-                    var road = layout.Roads.First(r => r.Highway.Tunnel is not null);
-                    var i = Array.IndexOf(road.Structures, Structure.Tunnel);
-                    var p = road.Path.Positions[i];
-                    return (p - road.Path.Forwards[i] * 90f + Vector3.UnitY * 9f, p + Vector3.UnitY * 4f);
-                }
-            case "alps":
-                return AlongRoad(layout.Roads.First(r => r.Name == "Munich to Innsbruck"), 0.7f, 25f);
-        }
+        "highway" => Motorway(layout.Roads.First(r => r.Name == "Berlin to Leipzig")),
+        "bridge" => Bridge(layout) ?? City(layout),
+        "tunnel" => Portal(layout) ?? City(layout),
+        "alps" => Pass(layout.Roads.First(r => r.Name == "Innsbruck to Verona")),
+        _ => City(layout),
+    };
+
+    /// <summary>From the end of Frankfurt's yard at a lorry driver's height, down the street to the city.</summary>
+    static (Vector3, Vector3) City(WorldLayout layout)
+    {
         var city = layout.City(Custom.Cities.Frankfurt);
-        return (city.Yard(-60, -60, 40f), city.Node.Position + Vector3.UnitY * 30f);
+        return (city.Yard(0, -CityPlan.YardHalfDepth - 5f, 6f), city.Node.Position + Vector3.UnitY * 8f);
     }
 
-    static (Vector3, Vector3) AlongRoad(RoadPlan road, float at, float height)
+    /// <summary>
+    /// The first bridge outside a city, seen from above its river some way downstream: trees grow neither in the
+    /// river nor on the road, so nothing stands between.
+    /// </summary>
+    static (Vector3, Vector3)? Bridge(WorldLayout layout)
     {
-        var i = (int)(at * (road.Path.Count - 1));
-        var p = road.Path.Positions[i] + road.Path.Rights[i] * RoadProfile.LaneOffset;
-        return (p + Vector3.UnitY * height, p + road.Path.Forwards[i] * 120f + Vector3.UnitY * (height * 0.5f));
+        const float Back = 90f;
+        foreach (var road in layout.Roads)
+            for (int i = 0; i < road.Path.Count; i++)
+            {
+                var p = road.Path.Positions[i];
+                if (road.Structures[i] != Structure.Bridge || layout.Cities.Any(c => Vector3.Distance(c.Node.Position, p) < WorldLayout.CityRadius)) continue;
+                foreach (var course in layout.RiverCourses)
+                {
+                    var nearest = Enumerable.Range(0, course.Length).MinBy(k => Vector2.Distance(course[k], WorldLayout.Ground(p)));
+                    if (Vector2.Distance(course[nearest], WorldLayout.Ground(p)) > RoadProfile.HalfWidth * 2) continue;
+                    var away = Enumerable.Range(0, course.Length)
+                        .Where(k => Vector2.Distance(course[k], course[nearest]) >= Back)
+                        .MinBy(k => Math.Abs(k - nearest));
+                    var ground = course[away];
+                    var eye = new Vector3(ground.X, Math.Max(p.Y + 3f, layout.Terrain.Height(ground) + 8f), ground.Y);
+                    return (eye, p + Vector3.UnitY * 1f);
+                }
+            }
+        return null;
+    }
+
+    /// <summary>A tunnel's portal seen from its road a little way out, off to one side so the frame shows whole.</summary>
+    static (Vector3, Vector3)? Portal(WorldLayout layout)
+    {
+        if (layout.Portals.Count == 0) return null;
+        var (road, frame, outward) = layout.Portals[0];
+        var p = road.Path.Positions[frame];
+        var side = Vector3.Cross(Vector3.UnitY, outward);
+        return (p + outward * 32f + side * 4f + Vector3.UnitY * 4f, p + Vector3.UnitY * 4f);
+    }
+
+    /// <summary>Halfway along, above the lanes, looking down the carriageway.</summary>
+    static (Vector3, Vector3) Motorway(RoadPlan road) => AlongRoad(road, road.Path.Distances[^1] / 2, 14f);
+
+    /// <summary>The highest open point of the road, the pass, seen from a little below it along the road.</summary>
+    static (Vector3, Vector3) Pass(RoadPlan road)
+    {
+        var path = road.Path;
+        var top = Enumerable.Range(0, path.Count).Where(i => road.Structures[i] == Structure.None).MaxBy(i => path.Positions[i].Y);
+        return AlongRoad(road, Math.Max(0f, path.Distances[top] - 150f), 12f);
+    }
+
+    /// <summary>From above the lane at some metres along the road to the lane 150 m on.</summary>
+    static (Vector3, Vector3) AlongRoad(RoadPlan road, float metres, float height)
+    {
+        var path = road.Path;
+        int At(float d) => Array.FindIndex(path.Distances, x => x >= d) is var i and >= 0 ? i : path.Count - 1;
+        Vector3 Lane(int i) => path.Positions[i] + path.Rights[i] * RoadProfile.LaneOffset;
+        return (Lane(At(metres)) + Vector3.UnitY * height, Lane(At(metres + 150f)) + Vector3.UnitY * 2f);
     }
 }

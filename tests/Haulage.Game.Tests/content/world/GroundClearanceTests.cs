@@ -19,7 +19,7 @@ public class GroundClearanceTests(BuiltWorldFixture europe, SmallWorldFixture sm
     [Theory, MemberData(nameof(Worlds))]
     public void The_drawn_ground_never_reaches_into_the_space_a_truck_drives_through(string world) =>
         AssertClear(World(world).Layout, World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>())
-            .Where(r => r.SharedMaterial!.Name == "Ground").Select(r => (r.Mesh!.Vertices, r.Mesh.Indices)), headroom: float.MaxValue);
+            .Where(r => GroundMaterials.Is(r.SharedMaterial!.Name)).Select(r => (r.Mesh!.Vertices, r.Mesh.Indices)), headroom: float.MaxValue);
 
     // The coarse collision ground is the one the wheels meet; it holds the overpasses' decks too, which leave a truck headroom.
     [Theory, MemberData(nameof(Worlds))]

@@ -80,7 +80,7 @@ public class StreamingAndBudgetTests(BuiltWorldFixture europe, SmallWorldFixture
                 .Where(c => c.GameObject.GetComponent<MeshRenderer>() is not null && !c.Name.EndsWith("Repair", StringComparison.Ordinal)).Select(c => c.Name).ToList();
             Assert.Equal(names.Count, names.Distinct().Count());
         }
-        foreach (var (renderer, bounds, _) in Renderers(World(world).World).Where(r => r.Renderer.SharedMaterial!.Name is "Ground" or "Trees"))
+        foreach (var (renderer, bounds, _) in Renderers(World(world).World).Where(r => GroundMaterials.Is(r.Renderer.SharedMaterial!.Name) || r.Renderer.SharedMaterial!.Name == "Trees"))
             Assert.True(bounds.Size.X < ChunkSet.Size + 40 && bounds.Size.Z < ChunkSet.Size + 40, $"{renderer.GameObject} spans {bounds.Size}");
     }
 }

@@ -25,9 +25,9 @@ public class WorldGeometryTests(BuiltWorldFixture europe, SmallWorldFixture smal
         foreach (var renderer in World(world).World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>()))
         {
             var mesh = renderer.Mesh!;
-            var up = renderer.SharedMaterial!.Name is "Ground" or "Road" or "Water";
+            var up = GroundMaterials.Is(renderer.SharedMaterial!.Name) || renderer.SharedMaterial.Name is "Road" or "Water";
             // The ground's normals are smoothed over its grid, so at a cut they may lean past a steep face.
-            var smooth = renderer.SharedMaterial.Name == "Ground";
+            var smooth = GroundMaterials.Is(renderer.SharedMaterial.Name);
             for (int t = 0; t < mesh.Indices.Length; t += 3)
             {
                 int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];

@@ -1,0 +1,43 @@
+using System.Collections;
+using Haulage.Engine;
+using Haulage.Packages.Sky;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>On the world's "Map": each second, lights the facades' windows while the sky is at night and puts them out by day.</summary>
+public sealed class NightWindows : Component
+{
+    /// <summary>Seconds of game time between looks at the sky.</summary>
+    const float Period = 1f;
+
+    /// <summary>The world's materials, whose facades it switches.</summary>
+    public WorldMaterials? Materials;
+
+    TimeOfDaySky? _sky;
+    bool? _shown;
+
+    protected override void Start()
+    {
+        _sky = FindObjectOfType<TimeOfDaySky>();
+        if (_sky is null || Materials is null) return;
+        StartCoroutine(FollowSky());
+    }
+
+    IEnumerator FollowSky()
+    {
+        var wait = new WaitForSeconds(Period);
+        while (true)
+        {
+            Follow();
+            yield return wait;
+        }
+    }
+
+    /// <summary>Lights or puts out the windows for the sky as it is now; nothing when it has not changed.</summary>
+    public void Follow()
+    {
+        if (_sky is null || Materials is null || _shown == _sky.IsNight) return;
+        _shown = _sky.IsNight;
+        Materials.ShowNight(_sky.IsNight);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Haulage.Engine;
+using Haulage.Engine.Rendering;
+
+namespace Haulage.Game.Content.World;
+
+/// <summary>
+/// Lays a city's street from its <see cref="CityStreets"/> plan: the paved corners where the access street opens
+/// into the yard, kerbs and raised pavements along the street and the yard's front, and a kerb round the yard.
+/// Everything drawn goes into the yard's chunk, a draw call per surface for the whole street; the colliders stay
+/// in the squares they stand on.
+/// </summary>
+public static class StreetBuilder
+{
+    static readonly Color Kerb = new(0.78f, 0.78f, 0.76f);
+    static readonly Color Pavement = new(0.62f, 0.6f, 0.57f);
+
+    /// <summary>Kerbstones stand this much proud of the pavement beside them, so their tops do not fight it.</summary>
+    const float KerbProud = 0.04f;
+
+    /// <summary>Kerb pieces along a corner's arc.</summary>
+    const int ArcSegments = 10;
+
+    public static void Build(CityPlan city, ChunkSet chunks)
+    {
+        foreach (var side in new[] { -1, 1 }) Corner(city, chunks, side);
+        foreach (var pavement in CityStreets.Pavements) Slab(city, chunks, pavement);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = side * (CityStreets.Edge + CityStreets.KerbWidth / 2);
+            Kerbstone(city, chunks, new Vector2(x, CityStreets.PavementStart), new Vector2(x, CityStreets.Entrance - CityStreets.CornerRadius));
+            var z = CityStreets.Entrance - CityStreets.KerbWidth / 2;
+            Kerbstone(city, chunks, new Vector2(side * (CityStreets.Edge + CityStreets.CornerRadius), z), new Vector2(side * CityPlan.YardHalfWidth, z));
+        }
+        foreach (var side in new[] { -1, 1 })
+        {
+            var inner = CityStreets.Edge + CityStreets.CornerRadius;
+            var front = CityStreets.Entrance;
+            Slab(city, chunks, new CityStreets.Area(new(side < 0 ? -CityPlan.YardHalfWidth : inner, front - CityStreets.KerbWidth - CityStreets.PavementWidth),
+                new(side < 0 ? -inner : CityPlan.YardHalfWidth, front)));
+            // The yard's sides, kerbed so the apron reads as one place.
+            var x = side * (CityPlan.YardHalfWidth + CityStreets.KerbWidth / 2);
+            Kerbstone(city, chunks, new Vector2(x, front), new Vector2(x, CityPlan.YardHalfDepth));
+        }
+    }
+
+    /// <summary>A raised slab (its kerb's face towards the street included): the top is walked on, so the wheels find it too.</summary>
+    static void Slab(CityPlan city, ChunkSet chunks, CityStreets.Area area)
+    {
+        var centre = (area.Min + area.Max) / 2;
+        var size = area.Max - area.Min;
+        var at = city.Yard(centre.X, centre.Y);
+        var mesh = Placed(chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete), city);
+        mesh.Box(new Vector3(centre.X, 0f, centre.Y), new Vector3(size.X, CityStreets.KerbHeight * 2, size.Y), Pavement);
+        mesh.Placement = Matrix4x4.Identity;
+        Vector3 Top(float x, float z) => city.Yard(x, z, CityStreets.KerbHeight);
+        chunks.Collider(city.Section, at).Quad(Top(area.Min.X, area.Min.Y), Top(area.Min.X, area.Max.Y), Top(area.Max.X, area.Max.Y), Top(area.Max.X, area.Min.Y));
+    }
+
+    /// <summary>A kerbstone run from <paramref name="from"/> to <paramref name="to"/> (yard space), drawn only.</summary>
+    static void Kerbstone(CityPlan city, ChunkSet chunks, Vector2 from, Vector2 to)
+    {
+        var mid = (from + to) / 2;
+        var along = to - from;
+        var length = along.Length();
+        var mesh = chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Y));
+        mesh.Placement = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(mid.X, 0, mid.Y) * YardFrame(city);
+        mesh.Box(Vector3.Zero, new Vector3(CityStreets.KerbWidth, CityStreets.KerbHeight * 2 + KerbProud, length + CityStreets.KerbWidth), Kerb);
+        mesh.Placement = Matrix4x4.Identity;
+    }
+
+    /// <summary>The paved fillet between the street's edge and the yard's front, with its kerb on the arc.</summary>
+    static void Corner(CityPlan city, ChunkSet chunks, int side)
+    {
+        var centre = CityStreets.CornerCentre(side);
+        var r = CityStreets.CornerRadius;
+        var arc = Enumerable.Range(0, ArcSegments + 1).Select(i =>
+        {
+            // From the street's edge (pointing back towards the street) round to the yard's front.
+            var angle = MathF.PI / 2 * i / ArcSegments;
+            return centre + new Vector2(-side * MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }).ToArray();
+        var corner = new Vector2(side * CityStreets.Edge, CityStreets.Entrance);
+        var at = city.Yard(corner.X, corner.Y);
+        var paving = chunks.Mesh(city.Section, city.YardCentre, Surface.Road);
+        var collider = chunks.Collider(city.Section, at);
+        Vector3 Ground(Vector2 p) => city.Yard(p.X, p.Y, 0.01f);
+        for (int i = 0; i < ArcSegments; i++)
+        {
+            var (a, b, c) = Upward(Ground(corner), Ground(arc[i]), Ground(arc[i + 1]));
+            Plain(paving, a, b, c);
+            collider.Triangle(a, b, c);
+            Kerbstone(city, chunks, arc[i] + Vector2.Normalize(arc[i] - centre) * -CityStreets.KerbWidth / 2, arc[i + 1] + Vector2.Normalize(arc[i + 1] - centre) * -CityStreets.KerbWidth / 2);
+        }
+    }
+
+    /// <summary>The three points in the order that makes the triangle face up.</summary>
+    static (Vector3, Vector3, Vector3) Upward(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y > 0 ? (a, b, c) : (a, c, b);
+
+    static void Plain(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var i = b.Vertex(p0, Vector3.UnitY, new Vector2(RoadProfile.PlainU0, 0), Color.White);
+        b.Vertex(p1, Vector3.UnitY, new Vector2(RoadProfile.PlainU1, 0), Color.White);
+        b.Vertex(p2, Vector3.UnitY, new Vector2(RoadProfile.PlainU1, 1), Color.White);
+        b.Triangle(i, i + 1, i + 2);
+    }
+
+    static Matrix4x4 YardFrame(CityPlan city) => Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(city.YardCentre);
+
+    static MeshBuilder Placed(MeshBuilder mesh, CityPlan city)
+    {
+        mesh.Placement = YardFrame(city);
+        return mesh;
+    }
+}
