@@ -125,17 +125,18 @@ sealed class TrafficWatch(TrafficSpawner spawner, Func<IEnumerable<BoxCollider>>
     public string Summary() =>
         $"count {CountLow} to {CountHigh}, {Removed} removed, {ChangesSeen} lane changes, worst off lane {WorstOffLane:F3} m, longest stand {WorstStuck:F1} s, hardest braking {HardestBraking:F1} m/s2, {Wrecked.Count} wrecked, farthest {Farthest:F0} m, same way {SameWay} other way {OtherWay}";
 
-    /// <summary>Within the draw distance and inside the camera's horizontal field of view, 2 degrees inside its edge.</summary>
+    /// <summary>Within the draw distance, in front of the camera and inside its field of view across and up, 2 degrees inside its edges.</summary>
     bool InView(Vector3 point)
     {
         if (camera is null) return false;
         var eye = camera.Transform;
         var to = point - eye.Position;
         if (to.Length() > camera.Runtime.Graphics.RenderSettings.DrawDistance - 10f) return false;
-        var halfWide = MathF.Atan(MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * 16f / 9f) * 180f / MathF.PI;
-        var forward = new Vector2(eye.Forward.X, eye.Forward.Z);
-        var flat = new Vector2(to.X, to.Z);
-        var angle = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(forward), Vector2.Normalize(flat)), -1f, 1f)) * 180f / MathF.PI;
-        return angle < halfWide - 2f;
+        var ahead = Vector3.Dot(to, eye.Forward);
+        if (ahead <= camera.NearClip) return false;
+        var halfTall = camera.FieldOfView / 2f;
+        var halfWide = MathF.Atan(MathF.Tan(halfTall * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
+        float Degrees(float across) => MathF.Abs(MathF.Atan2(across, ahead)) * 180f / MathF.PI;
+        return Degrees(Vector3.Dot(to, eye.Right)) < halfWide - 2f && Degrees(Vector3.Dot(to, eye.Up)) < halfTall - 2f;
     }
 }

@@ -153,7 +153,9 @@ public sealed partial class TrafficSpawner
         v.PaceSpread = 1f;
         v.LateralOffset = v.LateralRate = 0f;
         v.ChangingLane = v.Crashed = v.Braking = false;
-        v.FromLane = v.PendingLane = v.PreviousLane = null;
+        v.FromLane = v.PendingLane = null;
+        // Put near a lane's start, its rear axle is still over a lane leading in.
+        v.PreviousLane = _previous[lane.Id] is [var leadingIn, ..] ? leadingIn : null;
         v.Signal = TurnSignal.None;
         v.StuckSeconds = v.LaneChangeCooldown = 0f;
         v.LeaderGap = float.PositiveInfinity;
