@@ -35,6 +35,7 @@ public static class CityBuilder
         Yard(city, chunks);
         StreetBuilder.Build(city, chunks);
         YardMarkings.Build(city, chunks, atlas);
+        YardLamps.Posts(city, chunks);
         Buildings(layout, city, chunks);
     }
 
@@ -96,7 +97,7 @@ public static class CityBuilder
         var board = new MeshBuilder();
         BoardModel.Add(board, materials.Signs, "JOBS", Vector3.Zero, -Vector3.UnitX, 3f, twoSided: true);
         board.Box(new Vector3(0, -2.25f, 0), new Vector3(0.3f, 1.5f, 0.3f), Steel);
-        Renderer(jobs, board.Build("Jobs"), materials[Surface.Signs]);
+        Renderer(jobs, board.Build("Jobs"), materials[Surface.Boards]);
         return workshop;
     }
 
