@@ -10,11 +10,16 @@ namespace Haulage.Game.Content.World;
 /// </summary>
 public static class YardLamps
 {
-    /// <summary>Yard x of each post: behind the park spot, and either side of the depot's apron.</summary>
-    static readonly float[] Xs = [CityBuilder.ParkPoint.X, CityBuilder.TrailerSpawn.X - 10f, CityBuilder.TrailerSpawn.X + 10f];
+    /// <summary>Yard x of each post: behind the park spot, and either side of the depot's apron, clear of its frame.</summary>
+    static readonly float[] Xs = [CityBuilder.ParkPoint.X, CityBuilder.TrailerSpawn.X - ApronClearance, CityBuilder.TrailerSpawn.X + ApronClearance];
+
+    static float ApronClearance => CityBuilder.DepotApron.X / 2 + 1.5f;
 
     /// <summary>Yard z of the posts, a metre before the warehouse's front.</summary>
     const float PostZ = CityPlan.YardHalfDepth - 1f;
+
+    /// <summary>Where the posts stand, yard space.</summary>
+    public static IEnumerable<Vector2> PostSpots => Xs.Select(x => new Vector2(x, PostZ));
 
     /// <summary>Height of the lamp head; its arm reaches this far over the yard.</summary>
     const float Height = 9f, Reach = 2.5f;
