@@ -35,6 +35,7 @@ public static class CityBuilder
         Yard(city, chunks);
         StreetBuilder.Build(city, chunks);
         YardMarkings.Build(city, chunks, atlas);
+        YardLamps.Posts(city, chunks);
         Buildings(layout, city, chunks);
     }
 
@@ -96,7 +97,7 @@ public static class CityBuilder
         var board = new MeshBuilder();
         BoardModel.Add(board, materials.Signs, "JOBS", Vector3.Zero, -Vector3.UnitX, 3f, twoSided: true);
         board.Box(new Vector3(0, -2.25f, 0), new Vector3(0.3f, 1.5f, 0.3f), Steel);
-        Renderer(jobs, board.Build("Jobs"), materials[Surface.Signs]);
+        Renderer(jobs, board.Build("Jobs"), materials[Surface.Boards]);
         return workshop;
     }
 
@@ -146,10 +147,12 @@ public static class CityBuilder
         return new CityStreets.Area(at - half, at + half);
     }
 
-    /// <summary>Low buildings facing the street, their fronts at the setback line; none where a motorway's made ground reaches.</summary>
+    /// <summary>
+    /// Low buildings facing the streets, their fronts at the setback line: rows along the access street and one on
+    /// the side street's junction side; none where a motorway's made ground reaches.
+    /// </summary>
     static IEnumerable<Block> StreetFronts(WorldLayout layout, CityPlan city)
     {
-        var terrain = layout.Terrain;
         var seed = (int)city.City.Name * 7919;
         var back = CityStreets.Edge + CityStreets.KerbWidth + CityStreets.PavementWidth + CityStreets.Setback;
         foreach (var side in new[] { -1, 1 })
@@ -157,18 +160,34 @@ public static class CityBuilder
             {
                 var n = (int)z * side;
                 var (r1, r2) = (Noise.Hash(n, seed), Noise.Hash(seed, n));
-                var size = new Vector3(FrontSpacing - 3f - 3f * r1, (2 + (int)(r2 * 4)) * Facade.Storey, 10f + 4f * r2);
-                var x = side * (back + size.Z / 2);
-                // The building's long side runs along the street, so its size is turned: x across, z along.
-                var corners = new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
-                    .Select(c => WorldLayout.Ground(city.Yard(x + c.Item1 * size.Z / 2, z + c.Item2 * size.X / 2))).ToArray();
-                if (corners.Any(c => terrain.NearestFlat(c) is { Edge: < 4f } near && near.Sample.Reach > RoadProfile.AccessHalfWidth + 1f)) continue;
-                if (corners.Any(c => terrain.RiverCut(c) > 0.3f)) continue;
-                var ground = corners.Min(terrain.Height) - 1f;
-                var foot = city.Yard(x, z) with { Y = ground };
-                var tint = new Color(0.8f + 0.15f * r2, 0.7f + 0.12f * r1, 0.6f + 0.15f * r2);
-                yield return new Block(foot, new Vector3(size.Z, size.Y, size.X), tint, city.YardCentre);
+                var depth = 10f + 4f * r2;
+                // The building's long side runs along the street: x across it, z along.
+                var footprint = new Vector2(depth, FrontSpacing - 3f - 3f * r1);
+                var centre = new Vector2(side * (back + depth / 2), z);
+                var area = new CityStreets.Area(centre - footprint / 2, centre + footprint / 2);
+                if (area.Overlaps(CityStreets.CrossKept)) continue;
+                if (Front(layout, city, centre, footprint, (2 + (int)(r2 * 4)) * Facade.Storey, r1, r2) is { } block) yield return block;
             }
+        // The side street's front faces it from the junction's side, between its corner and its end.
+        var (s1, s2) = (Noise.Hash(seed, 3), Noise.Hash(3, seed));
+        var along = new Vector2(CityStreets.Edge + CityStreets.CornerRadius + 1f, CityStreets.CrossEnd - 1f);
+        var sideDepth = 10f + 4f * s2;
+        var sideCentre = new Vector2((along.X + along.Y) / 2, CityStreets.CrossZ - back - sideDepth / 2);
+        if (Front(layout, city, sideCentre, new Vector2(along.Y - along.X, sideDepth), (2 + (int)(s1 * 4)) * Facade.Storey, s1, s2) is { } sideFront)
+            yield return sideFront;
+    }
+
+    /// <summary>A low building by its centre and footprint in yard space, or none where made ground or a river is in its way.</summary>
+    static Block? Front(WorldLayout layout, CityPlan city, Vector2 centre, Vector2 footprint, float height, float r1, float r2)
+    {
+        var terrain = layout.Terrain;
+        var corners = new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
+            .Select(c => WorldLayout.Ground(city.Yard(centre.X + c.Item1 * footprint.X / 2, centre.Y + c.Item2 * footprint.Y / 2))).ToArray();
+        if (corners.Any(c => terrain.NearestFlat(c) is { Edge: < 4f } near && near.Sample.Reach > RoadProfile.AccessHalfWidth + 1f)) return null;
+        if (corners.Any(c => terrain.RiverCut(c) > 0.3f)) return null;
+        var foot = city.Yard(centre.X, centre.Y) with { Y = corners.Min(terrain.Height) - 1f };
+        var tint = new Color(0.8f + 0.15f * r2, 0.7f + 0.12f * r1, 0.6f + 0.15f * r2);
+        return new Block(foot, new Vector3(footprint.X, height, footprint.Y), tint, city.YardCentre);
     }
 
     static IEnumerable<Block> GridBlocks(WorldLayout layout, CityPlan city, CityStreets.Area[] fronts)

@@ -4,8 +4,8 @@ namespace Haulage.Game.Content.World;
 
 /// <summary>
 /// The plan of a city's streets, in yard space (x right, z away from the junction): the access street from the
-/// junction circle to the yard, its kerbs and pavements, the wide corners where it opens into the yard, and the
-/// paved yard itself with the depot, the bay and both stations on it.
+/// junction circle to the yard, its kerbs and pavements, the wide corners where it opens into the yard, a side
+/// street off it, and the paved yard itself with the depot, the bay and both stations on it.
 /// </summary>
 public static class CityStreets
 {
@@ -41,34 +41,58 @@ public static class CityStreets
     public static readonly Area Carriageway = new(new(-Edge, Start), new(Edge, Entrance));
     public static readonly Area Yard = new(new(-CityPlan.YardHalfWidth, Entrance), new(CityPlan.YardHalfWidth, CityPlan.YardHalfDepth));
 
-    /// <summary>The two pavements along the street, kerb included, up to the corners into the yard.</summary>
+    /// <summary>
+    /// The side street: it leaves the access street's right-hand side at yard z <see cref="CrossZ"/>, as wide as the
+    /// access street, and ends this far out at a kerb. Nothing on the way from the yard to the junction turns into it.
+    /// </summary>
+    public const float CrossZ = -68f, CrossEnd = Edge + 28f;
+
+    public static readonly Area CrossCarriageway = new(new(Edge, CrossZ - Edge), new(CrossEnd, CrossZ + Edge));
+
+    /// <summary>The pavements, kerb included: along the access street up to the corners (broken by the side street's), and along both sides of the side street.</summary>
     public static readonly Area[] Pavements =
     [
         new(new(-Edge - KerbWidth - PavementWidth, PavementStart), new(-Edge, Entrance - CornerRadius)),
-        new(new(Edge, PavementStart), new(Edge + KerbWidth + PavementWidth, Entrance - CornerRadius)),
+        new(new(Edge, PavementStart), new(Edge + KerbWidth + PavementWidth, CrossCarriageway.Min.Y - CornerRadius)),
+        new(new(Edge, CrossCarriageway.Max.Y + CornerRadius), new(Edge + KerbWidth + PavementWidth, Entrance - CornerRadius)),
+        new(new(Edge + CornerRadius, CrossCarriageway.Min.Y - KerbWidth - PavementWidth), new(CrossEnd, CrossCarriageway.Min.Y)),
+        new(new(Edge + CornerRadius, CrossCarriageway.Max.Y), new(CrossEnd, CrossCarriageway.Max.Y + KerbWidth + PavementWidth)),
     ];
 
-    /// <summary>The centre of the corner's kerb circle, on the side <paramref name="side"/> (-1 left, +1 right).</summary>
-    public static Vector2 CornerCentre(int side) => new(side * (Edge + CornerRadius), Entrance - CornerRadius);
-
-    /// <summary>Inside a corner's paved fillet: between the street's edge, the yard's front and the kerb's arc.</summary>
-    static bool InCorner(Vector2 p)
+    /// <summary>
+    /// A kerbed corner where two carriageways' edges meet at <see cref="Apex"/>: the paved fillet between them and the
+    /// kerb's arc round <see cref="Centre"/>, a corner radius away along both.
+    /// </summary>
+    public readonly record struct Corner(Vector2 Apex, Vector2 Centre)
     {
-        var side = p.X < 0 ? -1 : 1;
-        var x = MathF.Abs(p.X);
-        if (x < Edge || x > Edge + CornerRadius || p.Y > Entrance || p.Y < Entrance - CornerRadius) return false;
-        return Vector2.Distance(p, CornerCentre(side)) >= CornerRadius;
+        public bool Contains(Vector2 p) =>
+            p.X >= MathF.Min(Apex.X, Centre.X) && p.X <= MathF.Max(Apex.X, Centre.X) && p.Y >= MathF.Min(Apex.Y, Centre.Y) && p.Y <= MathF.Max(Apex.Y, Centre.Y)
+            && Vector2.Distance(p, Centre) >= CornerRadius;
     }
 
-    /// <summary>Whether a yard-space point lies on the street's carriageway, a corner or the yard.</summary>
-    public static bool Paved(Vector2 p) => Carriageway.Contains(p) || Yard.Contains(p) || InCorner(p);
+    /// <summary>The corners into the yard's front either side, and both corners of the side street.</summary>
+    public static readonly Corner[] Corners =
+    [
+        new(new(-Edge, Entrance), new(-Edge - CornerRadius, Entrance - CornerRadius)),
+        new(new(Edge, Entrance), new(Edge + CornerRadius, Entrance - CornerRadius)),
+        new(new(Edge, CrossCarriageway.Min.Y), new(Edge + CornerRadius, CrossCarriageway.Min.Y - CornerRadius)),
+        new(new(Edge, CrossCarriageway.Max.Y), new(Edge + CornerRadius, CrossCarriageway.Max.Y + CornerRadius)),
+    ];
 
-    /// <summary>The ground no building may take: street, corners, pavements and yard with its warehouse, each with the setback.</summary>
+    /// <summary>Whether a yard-space point lies on a street's carriageway, a corner or the yard.</summary>
+    public static bool Paved(Vector2 p) => Carriageway.Contains(p) || CrossCarriageway.Contains(p) || Yard.Contains(p) || Corners.Any(c => c.Contains(p));
+
+    /// <summary>The side street with its pavements and corners, and the setback.</summary>
+    public static readonly Area CrossKept =
+        new Area(new(Edge, CrossCarriageway.Min.Y - CornerRadius), new(CrossEnd + KerbWidth, CrossCarriageway.Max.Y + CornerRadius)).Grown(Setback);
+
+    /// <summary>The ground no building may take: streets, corners, pavements and yard with its warehouse, each with the setback.</summary>
     public static readonly Area[] Kept =
     [
         new Area(new(-Edge - KerbWidth - PavementWidth, Start), new(Edge + KerbWidth + PavementWidth, Entrance)).Grown(Setback),
         new Area(new(-Edge - CornerRadius, Entrance - CornerRadius), new(Edge + CornerRadius, Entrance)).Grown(Setback),
         new Area(new(-CityPlan.YardHalfWidth, Entrance - KerbWidth - PavementWidth), new(CityPlan.YardHalfWidth, YardBack)).Grown(Setback),
+        CrossKept,
     ];
 
     public static Vector2 ToYard(CityPlan city, Vector3 world)

@@ -5,8 +5,9 @@ using Haulage.Engine.Rendering;
 namespace Haulage.Game.Content.World;
 
 /// <summary>
-/// Lays a city's street from its <see cref="CityStreets"/> plan: the paved corners where the access street opens
-/// into the yard, kerbs and raised pavements along the street and the yard's front, and a kerb round the yard.
+/// Lays a city's streets from its <see cref="CityStreets"/> plan: the paved corners where the access street opens
+/// into the yard and where the side street leaves it, kerbs and raised pavements along the streets and the yard's
+/// front, and a kerb round the yard.
 /// Everything drawn goes into the yard's chunk, a draw call per surface for the whole street; the colliders stay
 /// in the squares they stand on.
 /// </summary>
@@ -23,12 +24,15 @@ public static class StreetBuilder
 
     public static void Build(CityPlan city, ChunkSet chunks)
     {
-        foreach (var side in new[] { -1, 1 }) Corner(city, chunks, side);
+        foreach (var corner in CityStreets.Corners) Corner(city, chunks, corner);
         foreach (var pavement in CityStreets.Pavements) Slab(city, chunks, pavement);
+        SideStreet(city, chunks);
+        var kerb = CityStreets.Edge + CityStreets.KerbWidth / 2;
+        Kerbstone(city, chunks, new Vector2(-kerb, CityStreets.PavementStart), new Vector2(-kerb, CityStreets.Entrance - CityStreets.CornerRadius));
+        Kerbstone(city, chunks, new Vector2(kerb, CityStreets.PavementStart), new Vector2(kerb, CityStreets.CrossCarriageway.Min.Y - CityStreets.CornerRadius));
+        Kerbstone(city, chunks, new Vector2(kerb, CityStreets.CrossCarriageway.Max.Y + CityStreets.CornerRadius), new Vector2(kerb, CityStreets.Entrance - CityStreets.CornerRadius));
         foreach (var side in new[] { -1, 1 })
         {
-            var x = side * (CityStreets.Edge + CityStreets.KerbWidth / 2);
-            Kerbstone(city, chunks, new Vector2(x, CityStreets.PavementStart), new Vector2(x, CityStreets.Entrance - CityStreets.CornerRadius));
             var z = CityStreets.Entrance - CityStreets.KerbWidth / 2;
             Kerbstone(city, chunks, new Vector2(side * (CityStreets.Edge + CityStreets.CornerRadius), z), new Vector2(side * CityPlan.YardHalfWidth, z));
         }
@@ -70,18 +74,44 @@ public static class StreetBuilder
         mesh.Placement = Matrix4x4.Identity;
     }
 
-    /// <summary>The paved fillet between the street's edge and the yard's front, with its kerb on the arc.</summary>
-    static void Corner(CityPlan city, ChunkSet chunks, int side)
+    /// <summary>The side street's carriageway, paved and in the colliders like the access street, its kerbs and the kerb across its end.</summary>
+    static void SideStreet(CityPlan city, ChunkSet chunks)
     {
-        var centre = CityStreets.CornerCentre(side);
+        var road = CityStreets.CrossCarriageway;
+        var paving = chunks.Mesh(city.Section, city.YardCentre, Surface.Road);
+        Vector3 Ground(float x, float z) => city.Yard(x, z, 0.01f);
+        // Cut in pieces along the street, so each collider stays in the square it lies on.
+        const float piece = 10f;
+        for (var x = road.Min.X; x < road.Max.X; x += piece)
+        {
+            var next = MathF.Min(x + piece, road.Max.X);
+            var (a, b, c, d) = (Ground(x, road.Min.Y), Ground(x, road.Max.Y), Ground(next, road.Max.Y), Ground(next, road.Min.Y));
+            var (p, q, r) = Upward(a, b, c);
+            Plain(paving, p, q, r);
+            var (p2, q2, r2) = Upward(a, c, d);
+            Plain(paving, p2, q2, r2);
+            chunks.Collider(city.Section, city.Yard((x + next) / 2, CityStreets.CrossZ)).Quad(a, b, c, d);
+        }
+        var start = CityStreets.Edge + CityStreets.CornerRadius;
+        foreach (var z in new[] { road.Min.Y - CityStreets.KerbWidth / 2, road.Max.Y + CityStreets.KerbWidth / 2 })
+            Kerbstone(city, chunks, new Vector2(start, z), new Vector2(road.Max.X, z));
+        var end = road.Max.X + CityStreets.KerbWidth / 2;
+        Kerbstone(city, chunks, new Vector2(end, road.Min.Y - CityStreets.KerbWidth), new Vector2(end, road.Max.Y + CityStreets.KerbWidth));
+    }
+
+    /// <summary>The paved fillet where two carriageways' edges meet, with its kerb on the arc.</summary>
+    static void Corner(CityPlan city, ChunkSet chunks, CityStreets.Corner shape)
+    {
+        var centre = shape.Centre;
         var r = CityStreets.CornerRadius;
+        var toward = new Vector2(MathF.Sign(shape.Apex.X - centre.X), MathF.Sign(shape.Apex.Y - centre.Y));
         var arc = Enumerable.Range(0, ArcSegments + 1).Select(i =>
         {
-            // From the street's edge (pointing back towards the street) round to the yard's front.
+            // From one street's edge round to the other's.
             var angle = MathF.PI / 2 * i / ArcSegments;
-            return centre + new Vector2(-side * MathF.Cos(angle), MathF.Sin(angle)) * r;
+            return centre + new Vector2(toward.X * MathF.Cos(angle), toward.Y * MathF.Sin(angle)) * r;
         }).ToArray();
-        var corner = new Vector2(side * CityStreets.Edge, CityStreets.Entrance);
+        var corner = shape.Apex;
         var at = city.Yard(corner.X, corner.Y);
         var paving = chunks.Mesh(city.Section, city.YardCentre, Surface.Road);
         var collider = chunks.Collider(city.Section, at);

@@ -1,4 +1,5 @@
 using Haulage.Engine;
+using Haulage.Engine.Rendering;
 
 namespace Haulage.Game.Content.World;
 
@@ -101,12 +102,19 @@ public sealed class WorldBuilder
     {
         _sections = SectionsBuilder.Build(Layout, World);
         foreach (var city in Layout.Cities)
+        {
             World.JobMarkers[city.City.Name] = CityBuilder.Workshop(city, World.Materials, _sections[city.Section].Transform).Transform.Find("Jobs")!.GameObject;
+            _yardLamps.AddRange(YardLamps.Lights(city, _sections[city.Section].Transform));
+        }
     }
+
+    readonly List<Light> _yardLamps = new();
 
     void AddToScene()
     {
-        World.Map.AddComponent<NightWindows>().Materials = World.Materials;
+        var night = World.Map.AddComponent<NightWindows>();
+        night.Materials = World.Materials;
+        night.YardLamps = _yardLamps;
         _scene.Add(World.Map);
         _scene.Add(World.Areas);
     }

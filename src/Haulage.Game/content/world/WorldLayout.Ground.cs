@@ -50,5 +50,8 @@ public sealed partial class WorldLayout
                 Terrain.AddFlat(new FlatSample(Ground(city.Yard(x, z)), height, 15f, Structure.None, city.Section));
         for (float z = CityPlan.AccessEndZ; z < -CityPlan.YardHalfDepth; z += RoadProfile.Step)
             Terrain.AddFlat(new FlatSample(Ground(city.Yard(0, z)), height, RoadProfile.AccessHalfWidth + 1f, Structure.None, city.Section));
+        var sideStreet = CityStreets.CrossCarriageway;
+        for (float x = sideStreet.Min.X; x <= sideStreet.Max.X + RoadProfile.Step; x += RoadProfile.Step)
+            Terrain.AddFlat(new FlatSample(Ground(city.Yard(x, CityStreets.CrossZ)), height, RoadProfile.AccessHalfWidth + 1f, Structure.None, city.Section));
     }
 }

@@ -33,7 +33,7 @@ public sealed class WorldMaterials
     public SignAtlas Signs { get; } = new();
 
     /// <summary>Paints the sign texts gathered while building onto the sign material.</summary>
-    public void FinishSigns() => _materials[Surface.Signs].MainTexture = Signs.Paint();
+    public void FinishSigns() => _materials[Surface.Signs].MainTexture = _materials[Surface.Boards].MainTexture = Signs.Paint();
 
     /// <summary>The seed of the world's textures: the same pictures on every start.</summary>
     public const int TextureSeed = 18;
@@ -44,11 +44,18 @@ public sealed class WorldMaterials
     /// <summary>How strongly lit windows glow at night, over the building's tint.</summary>
     public static readonly Color WindowGlow = new(1.3f, 1.3f, 1.3f);
 
-    /// <summary>The facades by night: their lit windows shine by their own light; by day the plain picture, lit by the sun.</summary>
+    /// <summary>How bright a yard's backlit board shines at night, as if the sun were on it.</summary>
+    public static readonly Color BoardGlow = new(1.1f, 1.1f, 1.1f);
+
+    /// <summary>
+    /// The facades by night: their lit windows shine by their own light; by day the plain picture, lit by the sun.
+    /// The yard's boards shine by night too.
+    /// </summary>
     public void ShowNight(bool night)
     {
         var buildings = _materials[Surface.Buildings];
         buildings.MainTexture = night ? Facades.Night : Facades.Day;
         buildings.SetColor(Material.EmissiveLight, night ? WindowGlow : Color.Black);
+        _materials[Surface.Boards].SetColor(Material.EmissiveLight, night ? BoardGlow : Color.Black);
     }
 }

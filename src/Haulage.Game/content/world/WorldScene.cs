@@ -2,26 +2,32 @@ using System.Numerics;
 using Haulage.Engine;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Saved;
+using Haulage.Packages.Sky;
 
 namespace Haulage.Game.Content.World;
 
 /// <summary>
 /// A scene to look at the world alone: the whole world, a sun and a camera at one of a few viewpoints
-/// ("city", "highway", "bridge", "tunnel", "alps").
+/// ("city", "depot", "highway", "bridge", "tunnel", "alps").
 /// </summary>
 public static class WorldScene
 {
-    public static readonly string[] Viewpoints = ["city", "highway", "bridge", "tunnel", "alps"];
+    public static readonly string[] Viewpoints = ["city", "depot", "highway", "bridge", "tunnel", "alps"];
 
     /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1).</summary>
     /// <param name="world">The world to look at; without one, the game's.</param>
-    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city", WorldLayout? world = null)
+    /// <param name="night">Under the time-of-day sky before midnight, the windows and the yards' boards lit, instead of under a plain sun.</param>
+    public static IEnumerable<float> Stages(Scene scene, string viewpoint = "city", WorldLayout? world = null, bool night = false)
     {
         var builder = new WorldBuilder(scene, world);
         foreach (var done in builder.Run()) yield return done;
-        var sun = scene.Create("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = EulerMath.FromEuler(50, -30, 0);
-        sun.Intensity = 1.1f;
+        if (night) NightSky(scene);
+        else
+        {
+            var sun = scene.Create("Sun").AddComponent<Light>();
+            sun.Transform.Rotation = EulerMath.FromEuler(50, -30, 0);
+            sun.Intensity = 1.1f;
+        }
         var camera = scene.Create("Main Camera");
         camera.Tag = "MainCamera";
         var lens = camera.AddComponent<Camera>();
@@ -31,9 +37,18 @@ public static class WorldScene
         camera.Transform.LookAt(target);
     }
 
+    /// <summary>The sky at 23:00 on midsummer's night, which the world's night lighting follows.</summary>
+    static void NightSky(Scene scene)
+    {
+        var sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
+        sky.Clock.Ticks = new DateTime(2025, 6, 21).Ticks;
+        sky.Clock.Hour = 23f;
+    }
+
     /// <summary>Where the camera stands and what it looks at for a viewpoint; unknown names look at the city.</summary>
     public static (Vector3 Eye, Vector3 Target) Look(WorldLayout layout, string viewpoint) => viewpoint switch
     {
+        "depot" => Depot(layout.City(Custom.Cities.Berlin)),
         "highway" => Motorway(layout.Roads.First(r => r.Name == "Berlin to Leipzig")),
         "bridge" => Bridge(layout) ?? City(layout),
         "tunnel" => Portal(layout) ?? City(layout),
@@ -47,6 +62,13 @@ public static class WorldScene
         var city = layout.City(Custom.Cities.Frankfurt);
         return (city.Yard(0, -CityPlan.YardHalfDepth - 5f, 6f), city.Node.Position + Vector3.UnitY * 8f);
     }
+
+    /// <summary>Above the front of Berlin's yard, looking down between the bays and the depot's apron at both.</summary>
+    static (Vector3, Vector3) Depot(CityPlan city) =>
+        (city.Yard(DepotViewMiddle, -CityPlan.YardHalfDepth + 4f, 16f), city.Yard(DepotViewMiddle, 16f));
+
+    /// <summary>Yard x halfway between the park spot and the depot's trailer.</summary>
+    static float DepotViewMiddle => (CityBuilder.ParkPoint.X + CityBuilder.TrailerSpawn.X) / 2;
 
     /// <summary>
     /// The first bridge outside a city, seen from above its river some way downstream: trees grow neither in the

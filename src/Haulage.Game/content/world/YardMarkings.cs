@@ -17,8 +17,11 @@ public static class YardMarkings
     /// <summary>Paint stands this far above the yard's pad (itself 2 cm up), enough to win the depth test from afar.</summary>
     const float PaintLift = 0.06f;
 
-    /// <summary>Side of one pixel of a painted letter, metres.</summary>
-    const float LetterPixel = 0.3f;
+    /// <summary>
+    /// Width of a painted line, and the side of one pixel of the bay numbers and of the depot's name, metres: wide
+    /// enough to stay several pixels across from the far side of the yard in the 3D view's 853 x 480.
+    /// </summary>
+    const float Stroke = 0.35f, NumberPixel = 0.55f, NamePixel = 0.5f;
 
     public static void Build(CityPlan city, ChunkSet chunks, SignAtlas atlas)
     {
@@ -38,11 +41,11 @@ public static class YardMarkings
         for (int n = 0; n < 3; n++)
         {
             var x = spot.X + (n - 1) * w * 2;
-            Paint(marks, new Vector2(x - w / 2, spot.Y), new Vector2(0.2f, l), Line);
-            Paint(marks, new Vector2(x + w / 2, spot.Y), new Vector2(0.2f, l), Line);
-            Paint(marks, new Vector2(x, spot.Y + l / 2), new Vector2(w, 0.2f), Line);
+            Paint(marks, new Vector2(x - w / 2, spot.Y), new Vector2(Stroke, l), Line);
+            Paint(marks, new Vector2(x + w / 2, spot.Y), new Vector2(Stroke, l), Line);
+            Paint(marks, new Vector2(x, spot.Y + l / 2), new Vector2(w + Stroke, Stroke), Line);
             // Read from the open end, where the driver lines the trailer up.
-            Letters(marks, ((char)('1' + n)).ToString(), new Vector2(x, spot.Y - l / 2 + 1.6f), Line);
+            Letters(marks, ((char)('1' + n)).ToString(), new Vector2(x, spot.Y - l / 2 + 3f), NumberPixel, Line);
         }
         // Two chevrons in front of the park spot point into it.
         for (int k = 0; k < 2; k++) Chevron(marks, new Vector2(spot.X, spot.Y - l / 2 - 3f - k * 3.5f), Amber);
@@ -53,11 +56,25 @@ public static class YardMarkings
     {
         var c = CityBuilder.TrailerSpawn;
         var half = new Vector2(CityBuilder.DepotApron.X / 2, CityBuilder.DepotApron.Y / 2);
-        Paint(marks, new Vector2(c.X - half.X, c.Y), new Vector2(0.3f, half.Y * 2), Amber);
-        Paint(marks, new Vector2(c.X + half.X, c.Y), new Vector2(0.3f, half.Y * 2), Amber);
-        Paint(marks, new Vector2(c.X, c.Y - half.Y), new Vector2(half.X * 2, 0.3f), Amber);
-        Paint(marks, new Vector2(c.X, c.Y + half.Y), new Vector2(half.X * 2, 0.3f), Amber);
-        Letters(marks, "DEPOT", new Vector2(c.X, c.Y - half.Y - 3.2f), Amber);
+        Paint(marks, new Vector2(c.X - half.X, c.Y), new Vector2(Stroke, half.Y * 2 + Stroke), Amber);
+        Paint(marks, new Vector2(c.X + half.X, c.Y), new Vector2(Stroke, half.Y * 2 + Stroke), Amber);
+        Paint(marks, new Vector2(c.X, c.Y - half.Y), new Vector2(half.X * 2, Stroke), Amber);
+        Paint(marks, new Vector2(c.X, c.Y + half.Y), new Vector2(half.X * 2, Stroke), Amber);
+        Hatching(marks, new Vector2(c.X - half.X, c.Y - half.Y), new Vector2(c.X + half.X, c.Y - half.Y + HatchDepth));
+        Letters(marks, "DEPOT", new Vector2(c.X, c.Y - half.Y - 3f), NamePixel, Amber);
+    }
+
+    /// <summary>Depth of the hatched band along the apron's front, metres.</summary>
+    const float HatchDepth = 2.5f;
+
+    /// <summary>Slanted amber stripes across a band between its front-left and back-right corners, clear of its ends.</summary>
+    static void Hatching(MeshBuilder marks, Vector2 min, Vector2 max)
+    {
+        const float spacing = 2f, width = 0.6f;
+        var depth = max.Y - min.Y;
+        Vector3 P(float x, float z) => new(x, PaintLift, z);
+        for (var x = min.X + Stroke; x + width + depth <= max.X - Stroke; x += spacing)
+            marks.Quad(P(x, min.Y), P(x + depth, max.Y), P(x + depth + width, max.Y), P(x + width, min.Y), Amber);
     }
 
     /// <summary>A backlit board over the warehouse door: the name on the sign atlas, a glowing frame round it.</summary>
@@ -66,7 +83,7 @@ public static class YardMarkings
         const float height = 1.6f;
         var face = CityBuilder.WarehouseFront;
         var centre = city.Yard(face.X, face.Y - 0.4f, 7.6f);
-        BoardModel.Add(chunks.Mesh(city.Section, city.YardCentre, Surface.Signs), atlas, "DEPOT", centre, -city.Heading, height);
+        BoardModel.Add(chunks.Mesh(city.Section, city.YardCentre, Surface.Boards), atlas, "DEPOT", centre, -city.Heading, height);
         var width = SignAtlas.WidthOf("DEPOT", height);
         var glow = chunks.Mesh(city.Section, city.YardCentre, Surface.Lamps);
         glow.Placement = Matrix4x4.CreateFromQuaternion(city.YardRotation) * Matrix4x4.CreateTranslation(centre);
@@ -87,23 +104,23 @@ public static class YardMarkings
     }
 
     /// <summary>Block letters painted flat, centred on <paramref name="centre"/>, upright for a driver looking along yard z.</summary>
-    static void Letters(MeshBuilder marks, string text, Vector2 centre, Color color)
+    static void Letters(MeshBuilder marks, string text, Vector2 centre, float pixel, Color color)
     {
         const int advance = BlockFont.Width + 1;
-        var width = (text.Length * advance - 1) * LetterPixel;
+        var width = (text.Length * advance - 1) * pixel;
         var left = centre.X - width / 2;
-        var top = centre.Y + BlockFont.Height * LetterPixel / 2;
+        var top = centre.Y + BlockFont.Height * pixel / 2;
         for (int k = 0; k < text.Length; k++)
             for (int py = 0; py < BlockFont.Height; py++)
                 for (int px = 0; px < BlockFont.Width; px++)
                     if (BlockFont.Inked(text[k], px, py))
-                        Paint(marks, new Vector2(left + (k * advance + px + 0.5f) * LetterPixel, top - (py + 0.5f) * LetterPixel), new Vector2(LetterPixel), color);
+                        Paint(marks, new Vector2(left + (k * advance + px + 0.5f) * pixel, top - (py + 0.5f) * pixel), new Vector2(pixel), color);
     }
 
     /// <summary>A chevron pointing along yard z, its tip at <paramref name="tip"/>.</summary>
     static void Chevron(MeshBuilder marks, Vector2 tip, Color color)
     {
-        const float reach = 1.8f, depth = 1.4f, stroke = 0.5f;
+        const float reach = 2f, depth = 1.6f, stroke = 0.6f;
         Vector3 P(Vector2 p) => new(p.X, PaintLift, p.Y);
         foreach (var side in new[] { -1f, 1f })
         {

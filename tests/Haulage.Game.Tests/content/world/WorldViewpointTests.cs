@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulage.Engine.Rendering;
 using Haulage.Game.Content.World;
+using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Content.World;
 
@@ -10,8 +11,12 @@ public class WorldViewpointTests(BuiltWorldFixture world)
     // Metres short of the target where the sight line stops counting: the target lies on a deck, a road or in a portal.
     const float NearTarget = 5f;
 
+    // Degrees off the sight line that a 1280 x 720 picture still shows, below its half-height of 30 degrees.
+    const float InView = 28f;
+
     [Theory]
     [InlineData("city")]
+    [InlineData("depot")]
     [InlineData("highway")]
     [InlineData("bridge")]
     [InlineData("tunnel")]
@@ -30,13 +35,23 @@ public class WorldViewpointTests(BuiltWorldFixture world)
     public void A_viewpoint_looks_at_what_it_is_named_for(string viewpoint)
     {
         var layout = world.Layout;
-        var (_, target) = WorldScene.Look(layout, viewpoint);
+        var (eye, target) = WorldScene.Look(layout, viewpoint);
         var (road, nearest) = layout.Roads.Select(r => (Road: r, Index: Nearest(r, target))).MinBy(x => Vector3.Distance(x.Road.Path.Positions[x.Index], target));
         var distance = Vector3.Distance(road.Path.Positions[nearest], target);
         switch (viewpoint)
         {
             case "city":
                 Assert.Contains(layout.Cities, c => Vector3.Distance(c.Node.Position, target) < WorldLayout.CityRadius);
+                break;
+            case "depot":
+                var berlin = layout.City(Custom.Cities.Berlin);
+                foreach (var (name, spot) in new[] { ("the depot's apron", CityBuilder.TrailerSpawn), ("the park spot", CityBuilder.ParkPoint) })
+                {
+                    var ground = berlin.Yard(spot.X, spot.Y);
+                    var off = MathF.Acos(Vector3.Dot(Vector3.Normalize(ground - eye), Vector3.Normalize(target - eye))) * 180f / MathF.PI;
+                    Assert.True(off < InView, $"{name} lies {off:0} degrees off the camera's sight line");
+                    Assert.Null(FirstMeshHit(eye, ground));
+                }
                 break;
             case "highway":
                 Assert.Equal("Berlin to Leipzig", road.Name);

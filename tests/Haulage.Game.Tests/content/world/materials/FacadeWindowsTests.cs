@@ -59,16 +59,22 @@ public class FacadeWindowsTests
     [InlineData(2f, true)]
     [InlineData(12f, false)]
     [InlineData(9f, false)]
-    public void The_world_lights_its_windows_while_the_sky_is_at_night(float hour, bool night)
+    public void The_world_lights_its_windows_boards_and_yard_lamps_while_the_sky_is_at_night(float hour, bool night)
     {
         using var runtime = new Runtime();
         var materials = new WorldMaterials();
+        Light? lamp = null;
         runtime.Scenes.Register("Test", scene =>
         {
             var sky = SkyDomeBuilder.Create(scene.Create("Assets").Transform).GetComponent<TimeOfDaySky>()!;
             sky.Clock.DayLengthInMinutes = 0f;
             sky.Clock.Hour = hour;
-            scene.Create("Map").AddComponent<NightWindows>().Materials = materials;
+            lamp = scene.Create("Lamp").AddComponent<Light>();
+            lamp.Type = LightType.Spot;
+            lamp.Enabled = !night;
+            var windows = scene.Create("Map").AddComponent<NightWindows>();
+            windows.Materials = materials;
+            windows.YardLamps = [lamp];
         });
         runtime.Scenes.LoadScene("Test");
         runtime.Step(1f / 60f);
@@ -76,6 +82,8 @@ public class FacadeWindowsTests
         var buildings = materials[Surface.Buildings];
         Assert.Same(night ? materials.Facades.Night : materials.Facades.Day, buildings.MainTexture);
         Assert.Equal(night ? WorldMaterials.WindowGlow : Color.Black, buildings.GetColor(Material.EmissiveLight));
+        Assert.Equal(night ? WorldMaterials.BoardGlow : Color.Black, materials[Surface.Boards].GetColor(Material.EmissiveLight));
+        Assert.Equal(night, lamp!.Enabled);
         Assert.Equal(0, runtime.FaultCount);
     }
 }
