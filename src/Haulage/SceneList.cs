@@ -45,10 +45,13 @@ static class SceneList
     /// <summary>What the loading screen says it loads; null for the developers' scenes, which it names.</summary>
     public static string? LoadingCaption(string scene) => scene == MainScene.Name ? "the world" : null;
 
-    // The world alone, seen from each of its viewpoints: "world-city", "world-tunnel" ..., and the depot at night.
+    // The world alone, seen from each of its viewpoints by day and at 23:00: "world-city", "world-city-night" ...
     static IEnumerable<KeyValuePair<string, Func<Scene, IEnumerable<float>>>> WorldViews() =>
-        WorldScene.Viewpoints.Select(view => KeyValuePair.Create<string, Func<Scene, IEnumerable<float>>>("world-" + view, scene => WorldScene.Stages(scene, view)))
-            .Append(KeyValuePair.Create<string, Func<Scene, IEnumerable<float>>>("world-depot-night", scene => WorldScene.Stages(scene, "depot", night: true)));
+        WorldScene.Viewpoints.SelectMany(view => new[]
+        {
+            KeyValuePair.Create<string, Func<Scene, IEnumerable<float>>>("world-" + view, scene => WorldScene.Stages(scene, view)),
+            KeyValuePair.Create<string, Func<Scene, IEnumerable<float>>>("world-" + view + "-night", scene => WorldScene.Stages(scene, view, night: true)),
+        });
 
     // The world's scenes report their build stage by stage (for a loading bar); the small ones build in one go.
     static Func<Scene, IEnumerable<float>> AtOnce(Action<Scene> build) => scene =>
