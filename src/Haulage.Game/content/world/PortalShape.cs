@@ -23,8 +23,12 @@ public static class PortalShape
     /// <summary>The face wall reaches this far each side of the centre line, into the slopes past the wings.</summary>
     public const float FaceHalfWidth = WingOuter + 2.5f;
 
-    /// <summary>A wing's top above the road at its outer end.</summary>
-    const float WingEnd = 1.2f;
+    /// <summary>
+    /// A wing's top above the road along its low part. Where the ground's edge along the wing bends from falling
+    /// to level, a ground triangle's straight edge between two grid points on the wing lies up to about 2 m over
+    /// the bend: the wall stands higher than that, or the edge would leave a slot to see through under it.
+    /// </summary>
+    const float WingEnd = 2.2f;
 
     /// <summary>The ground meets the face this far under its top, so the wall's top shows above it.</summary>
     const float FaceParapet = 0.4f;

@@ -151,7 +151,9 @@ public static class TerrainBuilder
                 if (Mixed(a, b))
                 {
                     // The wing's corner: from there the edge runs along the face or behind it, wherever the other point lies.
+                    // Where the corner lies past the far edge the pieces would fold over: the triangle stays whole.
                     var corner = Wing(a) ? walls[a]!.Value.Corner : walls[b]!.Value.Corner;
+                    if (!FacesUp(At(a, corner), corner, At(c, corner)) || !FacesUp(corner, At(b, corner), At(c, corner))) break;
                     Emit(a, -1, c, corner);
                     Emit(-1, b, c, corner);
                     return;
