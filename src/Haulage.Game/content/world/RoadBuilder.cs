@@ -35,7 +35,7 @@ public static class RoadBuilder
         foreach (var (road, frame, outward) in layout.Portals)
         {
             var at = road.Path.Positions[frame];
-            TunnelPortal.Add(chunks.Mesh(road.Sections[frame], at, Surface.Concrete), chunks.Collider(road.Sections[frame], at), road.Path, frame, outward, layout.Terrain);
+            TunnelPortal.Add(chunks.Mesh(road.Sections[frame], at, Surface.Concrete), chunks.Collider(road.Sections[frame], at), road.Path, frame, outward, new PortalMouth(road.Path, frame, outward));
         }
         foreach (var node in layout.Nodes) BuildPlaza(node, chunks);
     }

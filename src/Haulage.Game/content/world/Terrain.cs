@@ -31,13 +31,16 @@ public sealed class Terrain
     readonly DistanceField _roads;
     readonly DistanceField _rivers;
     readonly List<(Vector2 Centre, float Amplitude, float Sigma)> _massifs = new();
-    readonly List<(Vector2 At, Vector2 Outward)> _portals = new();
+    readonly List<PortalMouth> _portals = new();
 
-    /// <summary>In front of a tunnel mouth the cutting's sides steepen to meet the mountain at the portal's face.</summary>
-    const float PortalCutLength = 44f;
+    /// <summary>Behind a portal's face the ground lies level on it this far back before it rises to the mountain.</summary>
+    const float FlatBehindPortal = 8f;
 
-    /// <summary>Beside the road the cutting's side climbs from the made ground's edge to the mountain within these metres.</summary>
-    const float PortalCutFrom = 4f, PortalCutTo = 12f;
+    /// <summary>Past the wings' ends the portal's ground gives way to the road's cutting over these metres.</summary>
+    const float PortalFadeFrom = PortalShape.WingLow, PortalFadeTo = PortalShape.WingLength + 18f;
+
+    /// <summary>A portal shapes the ground this far to its sides and behind it.</summary>
+    const float PortalReach = PortalShape.WingOuter + PortalShape.SlopeWidth + 36f;
 
     public Terrain(Vector2 min, Vector2 max)
     {
@@ -52,8 +55,7 @@ public sealed class Terrain
 
     public void AddMassif(Vector2 centre, float amplitude, float sigma) => _massifs.Add((centre, amplitude, sigma));
 
-    /// <summary>A tunnel mouth on the ground plane, facing out of the tube.</summary>
-    public void AddPortal(Vector2 at, Vector2 outward) => _portals.Add((at, Vector2.Normalize(outward)));
+    public void AddPortal(PortalMouth mouth) => _portals.Add(mouth);
 
     public void AddFlat(FlatSample sample)
     {
@@ -89,31 +91,52 @@ public sealed class Terrain
     public float Height(Vector2 p)
     {
         var natural = Natural(p);
-        if (NearestFlat(p) is not { } near) return natural;
-        switch (near.Sample.Structure)
+        var near = NearestFlat(p);
+        var made = near switch
         {
-            case Structure.Tunnel: return natural;
+            null or { Sample.Structure: Structure.Tunnel } => natural,
             // Banks stay under the deck.
-            case Structure.Bridge or Structure.Overpass: return MathF.Min(natural, near.Sample.Height - BridgeClearance);
-        }
-        var blend = MathF.Max(MathUtil.SmoothStep(4f, BlendWidth, near.Edge), PortalCut(p, near.Edge));
-        return near.Sample.Height - Sink + (natural - near.Sample.Height + Sink) * blend;
+            { Sample.Structure: Structure.Bridge or Structure.Overpass } n => MathF.Min(natural, n.Sample.Height - BridgeClearance),
+            { } n => n.Sample.Height - Sink + (natural - n.Sample.Height + Sink) * MathUtil.SmoothStep(4f, BlendWidth, n.Edge),
+        };
+        return PortalGround(p, made, natural, near) ?? made;
     }
 
-    // How far the ground in front of a tunnel mouth is pulled up to the mountain: fully at the portal's face
-    // beside the road, so the ground meets the mountain there instead of stepping up behind the headwall.
+    /// <summary>
+    /// Round a tunnel mouth: the road bed in the cutting; outside it the ground meets the portal's walls at their
+    /// backs and climbs from there to the mountain. Null away from every mouth.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float PortalCut(Vector2 p, float edge)
+    float? PortalGround(Vector2 p, float made, float natural, (FlatSample Sample, float Edge)? near)
     {
-        var cut = 0f;
-        foreach (var (at, outward) in _portals)
+        foreach (var mouth in _portals)
         {
-            var along = Vector2.Dot(p - at, outward);
-            if (along < 0f || along > PortalCutLength || Vector2.DistanceSquared(p, at) > (PortalCutLength + BlendWidth) * (PortalCutLength + BlendWidth)) continue;
-            // Full over the first road frame out, where the tunnel's ground gives way to the road's.
-            cut = MathF.Max(cut, (1f - MathUtil.SmoothStep(RoadProfile.Step, PortalCutLength, along)) * MathUtil.SmoothStep(PortalCutFrom, PortalCutTo, edge));
+            if (Vector2.DistanceSquared(p, mouth.At) > PortalReach * PortalReach) continue;
+            var local = mouth.ToLocal(p);
+            if (PortalShape.InCutting(local)) return near is { } n ? n.Sample.Height - Sink : made;
+            if (local.X > PortalFadeTo) continue;
+            var wall = mouth.CentreAt(local.X).Y + PortalShape.GroundAtWall(local.X);
+            var slope = MathUtil.Lerp(wall, natural, MathUtil.SmoothStep(0f, PortalShape.SlopeWidth, PortalShape.FromWalls(local, FlatBehindPortal)));
+            return MathUtil.Lerp(slope, made, MathUtil.SmoothStep(PortalFadeFrom, PortalFadeTo, local.X));
         }
-        return cut;
+        return null;
+    }
+
+    /// <summary>
+    /// Where a ground grid point near a tunnel mouth stands (<see cref="PortalShape.OntoWall"/>): a point inside the
+    /// cutting moves onto the wall it is nearest, at the height the ground meets it, so the ground's edge runs along
+    /// the walls (no point where it stays); with the corner where face and wing meet. Null away from the mouths.
+    /// </summary>
+    public (Vector3? Point, Vector3 Corner, PortalShape.Place Place)? AtPortal(Vector2 p)
+    {
+        foreach (var mouth in _portals)
+        {
+            if (Vector2.DistanceSquared(p, mouth.At) > PortalReach * PortalReach) continue;
+            if (PortalShape.OntoWall(mouth.ToLocal(p)) is not var (onWall, height, corner, place)) continue;
+            var point = place == PortalShape.Place.BehindFace ? (Vector3?)null : mouth.ToWorld(onWall) + Vector3.UnitY * height;
+            return (point, mouth.ToWorld(corner) + Vector3.UnitY * PortalShape.GroundAtWall(corner.X), place);
+        }
+        return null;
     }
 
     /// <summary>

@@ -84,6 +84,9 @@ public static class TerrainBuilder
         // Each vertex's cover and tint; each quad is drawn with the cover most of its corners have, its own
         // copy of the corners in that cover's mesh, while the tints blend across the seams.
         var covers = new Cover[(Cells + 1) * (Cells + 1)];
+        // Grid points inside a tunnel portal's cutting are moved onto its walls; a triangle with every corner there lies
+        // in the cutting (the road and the walls cover it) and is left out.
+        var walls = new (Vector3 Corner, PortalShape.Place Place)?[covers.Length];
         var vertices = new (Vector3 Position, Vector3 Normal, Vector2 Uv, Color Tint)[covers.Length];
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
@@ -93,8 +96,10 @@ public static class TerrainBuilder
                 var normal = Vector3.Normalize(new Vector3(h[i, j + 1] - h[i + 2, j + 1], 2 * Spacing, h[i + 1, j] - h[i + 1, j + 2]));
                 var aboveFloor = height - Heights.AlpineFloor((float)MapProjection.LatitudeAt(p.Y));
                 var cover = TerrainCover.Of(p, aboveFloor, normal);
+                var portal = terrain.AtPortal(p);
+                walls[j * (Cells + 1) + i] = portal is { } m ? (m.Corner, m.Place) : null;
                 covers[j * (Cells + 1) + i] = cover;
-                vertices[j * (Cells + 1) + i] = (new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
+                vertices[j * (Cells + 1) + i] = (portal?.Point ?? new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
             }
         var alpine = TerrainCover.Alpine(origin) || TerrainCover.Alpine(origin + new Vector2(ChunkSet.Size));
         var meshes = new Dictionary<Cover, (MeshBuilder Mesh, int[] Index)>();
@@ -113,23 +118,76 @@ public static class TerrainBuilder
             }
             return made.Index[v];
         }
-        // A quad is left out round a tunnel mouth when any of it could reach the hole (its centre within the hole plus half its diagonal).
-        // Most squares lie far from every mouth: none of their quads can be.
-        var nearMouth = layout.NearPortal(origin + new Vector2(ChunkSet.Size / 2), ChunkSet.Size * 0.71f + Spacing * 0.7f + 1f);
-        bool Open(int i, int j, int span) => nearMouth && layout.NearPortal(origin + new Vector2((i + span / 2f) * Spacing, (j + span / 2f) * Spacing), span * Spacing * 0.7f - Spacing * 0.7f);
+        var nearMouth = walls.Any(place => place is not null);
+        bool Moved(int v) => walls[v] is { Place: not PortalShape.Place.BehindFace };
+        Vector3 At(int v, Vector3 corner) => v < 0 ? corner : vertices[v].Position;
+        // The ground's triangle over grid points v0, v1, v2, as it is drawn round a portal: none inside the cutting,
+        // and one whose edge would cut across the cutting from the face to a wing is split at the corner where they meet (-1).
+        void Pieces(int v0, int v1, int v2, Action<int, int, int, Vector3> emit)
+        {
+            if (Moved(v0) && Moved(v1) && Moved(v2)) return;
+            void Emit(int x, int y, int z, Vector3 corner)
+            {
+                if (FacesUp(At(x, corner), At(y, corner), At(z, corner))) emit(x, y, z, corner);
+            }
+            int[] t = [v0, v1, v2];
+            bool Wing(int v) => walls[v] is { Place: PortalShape.Place.Wing };
+            bool Mixed(int a, int b) => walls[a] is not null && walls[b] is not null && Wing(a) != Wing(b);
+            var mixed = Enumerable.Range(0, 3).Count(k => Mixed(t[k], t[(k + 1) % 3]));
+            var wings = t.Count(Wing);
+            // Two edges from the face to wings: with one wing point the triangle turns at its corner, with two it lies in the cutting.
+            if (mixed == 2)
+            {
+                if (wings == 2) return;
+                var w = Array.FindIndex(t, Wing);
+                var corner = walls[t[w]]!.Value.Corner;
+                t[w] = -1;
+                Emit(t[0], t[1], t[2], corner);
+                return;
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int a = t[k], b = t[(k + 1) % 3], c = t[(k + 2) % 3];
+                if (Mixed(a, b))
+                {
+                    // The wing's corner: from there the edge runs along the face or behind it, wherever the other point lies.
+                    // Where the corner lies past the far edge the pieces would fold over: the triangle stays whole.
+                    var corner = Wing(a) ? walls[a]!.Value.Corner : walls[b]!.Value.Corner;
+                    if (!FacesUp(At(a, corner), corner, At(c, corner)) || !FacesUp(corner, At(b, corner), At(c, corner))) break;
+                    Emit(a, -1, c, corner);
+                    Emit(-1, b, c, corner);
+                    return;
+                }
+            }
+            Emit(v0, v1, v2, default);
+        }
         for (int j = 0; j < Cells; j++)
             for (int i = 0; i < Cells; i++)
             {
-                if (Open(i, j, 1)) continue;
                 int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
                 // Outside the Alps the few rock faces (cuttings) keep the grass texture under their rock tint: one mesh a square there.
                 var cover = !alpine ? Cover.Grass
                     : Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
                         ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
-                int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
-                meshes[cover].Mesh.Triangle(a, c, d);
-                meshes[cover].Mesh.Triangle(a, d, b);
+                if (!nearMouth)
+                {
+                    int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
+                    meshes[cover].Mesh.Triangle(a, c, d);
+                    meshes[cover].Mesh.Triangle(a, d, b);
+                    continue;
+                }
+                void Draw(int x, int y, int z, Vector3 corner)
+                {
+                    // The corner is drawn with the look of the grid point beside it .
+                    var beside = x >= 0 ? x : y;
+                    Corner(cover, beside);
+                    var mesh = meshes[cover].Mesh;
+                    int Index(int v) => v >= 0 ? Corner(cover, v) : mesh.Vertex(corner, vertices[beside].Normal, new Vector2(corner.X, corner.Z) / 16f, vertices[beside].Tint);
+                    mesh.Triangle(Index(x), Index(y), Index(z));
+                }
+                Pieces(v00, v01, v11, Draw);
+                Pieces(v00, v11, v10, Draw);
             }
 
         // Collision ground at 16 m where the land is even, at the drawn 8 m where a coarse quad would stray from it:
@@ -137,17 +195,28 @@ public static class TerrainBuilder
         // costs time when its section streams in.
         var collider = new ColliderMesh();
         var tolerance = layout.Terrain.RoadDistance(origin + new Vector2(Cells * Spacing / 2)) < NearRoad ? 0.05f : 1000f;
-        Vector3 At(int i, int j) => new(origin.X + i * Spacing, h[i + 1, j + 1], origin.Y + j * Spacing);
-        void Quad(int i, int j, int span) => collider.Quad(At(i, j), At(i, j + span), At(i + span, j + span), At(i + span, j));
+        int V(int i, int j) => j * (Cells + 1) + i;
+        void Collide(int x, int y, int z, Vector3 corner) => collider.Triangle(At(x, corner), At(y, corner), At(z, corner));
+        void Quad(int i, int j, int span)
+        {
+            int a = V(i, j), b = V(i, j + span), c = V(i + span, j + span), d = V(i + span, j);
+            if (!nearMouth)
+            {
+                collider.Quad(At(a, default), At(b, default), At(c, default), At(d, default));
+                return;
+            }
+            Pieces(a, b, c, Collide);
+            Pieces(a, c, d, Collide);
+        }
         for (int j = 0; j < Cells; j += 2)
             for (int i = 0; i < Cells; i += 2)
             {
-                if (Open(i, j, 2)) continue;
-                if (Strays(h, i + 1, j + 1, tolerance))
+                // Round a tunnel mouth the ground's grid points have moved onto the walls: only the drawn quads follow them.
+                if (nearMouth || Strays(h, i + 1, j + 1, tolerance))
                 {
                     for (int dj = 0; dj < 2; dj++)
                         for (int di = 0; di < 2; di++)
-                            if (!Open(i + di, j + dj, 1)) Quad(i + di, j + dj, 1);
+                            Quad(i + di, j + dj, 1);
                 }
                 else Quad(i, j, 2);
             }
@@ -184,6 +253,12 @@ public static class TerrainBuilder
                 if (MathF.Abs(h[i + u, j + v] - Coarse(u / 2f, v / 2f)) > tolerance) return true;
         return false;
     }
+
+    /// <summary>
+    /// Whether a ground triangle faces up: every one does but where grid points moved onto a portal's walls
+    /// folded it over its neighbours, which cover its ground.
+    /// </summary>
+    static bool FacesUp(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y > 0f;
 
     /// <summary>How upright the steeper of a quad's two triangles stands (the y of its unit normal).</summary>
     static float Upright(Vector3 p00, Vector3 p10, Vector3 p01, Vector3 p11) =>

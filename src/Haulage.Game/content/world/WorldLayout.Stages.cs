@@ -69,7 +69,7 @@ public sealed partial class WorldLayout
     void FindPortals()
     {
         foreach (var road in _roads) FindPortals(road);
-        foreach (var (road, frame, outward) in Portals) Terrain.AddPortal(Ground(road.Path.Positions[frame]), Ground(outward));
+        foreach (var (road, frame, outward) in Portals) Terrain.AddPortal(new PortalMouth(road.Path, frame, outward));
     }
 
     void StampRoadLines()

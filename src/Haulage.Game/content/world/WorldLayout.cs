@@ -94,12 +94,6 @@ public sealed partial class WorldLayout
     /// <summary>The mouths of the tunnels: the first tunnel frame at each end, facing out of the tube.</summary>
     public List<(RoadPlan Road, int Frame, Vector3 Outward)> Portals { get; } = new();
 
-    /// <summary>The ground is left open this far round a tunnel mouth; the portal's headwall closes the gap.</summary>
-    public const float PortalHole = 14f;
-
-    public bool NearPortal(Vector2 p, float margin = 0f) =>
-        Portals.Any(portal => Vector2.Distance(Ground(portal.Road.Path.Positions[portal.Frame]), p) < PortalHole + margin);
-
     void FindPortals(RoadPlan road)
     {
         for (int i = 1; i < road.Path.Count; i++)

@@ -19,6 +19,8 @@ public sealed class WorldMaterials
         ShowNight(false);
         _materials[Surface.Water].Color = new Color(0.16f, 0.3f, 0.42f);
         _materials[Surface.Water].SetFloat("_Glossiness", 0.9f);
+        // Signs are retro-reflective: their white reads white in any light, and shows in the dark, without shining as a lamp.
+        _materials[Surface.Signs].SetColor(Material.EmissiveLight, SignReflection);
         // Tunnel lamps glow the same by day and by night.
         _materials[Surface.Lamps] = new Material(nameof(Surface.Lamps), new Color(1f, 0.9f, 0.7f), "Unlit");
     }
@@ -40,6 +42,9 @@ public sealed class WorldMaterials
 
     /// <summary>The facades' pictures by day and by night; <see cref="ShowNight"/> puts one on.</summary>
     public FacadeTexture Facades { get; } = FacadeTexture.Build(TextureSeed);
+
+    /// <summary>The light a sign sends back of its own, added to the sun's and the sky's on it.</summary>
+    public static readonly Color SignReflection = new(0.45f, 0.45f, 0.45f);
 
     /// <summary>How strongly lit windows glow at night, over the building's tint.</summary>
     public static readonly Color WindowGlow = new(1.3f, 1.3f, 1.3f);

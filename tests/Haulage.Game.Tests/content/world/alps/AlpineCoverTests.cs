@@ -93,7 +93,7 @@ public class AlpineCoverTests(BuiltWorldFixture europe)
                 var where = $"{road.Highway.Tunnel!.Name} mouth at {at}";
                 Assert.True(near.Any(v => v.Along > 1.5f && v.Along < 3f && v.Up > RoadProfile.TubeCeiling && MathF.Abs(v.Across) < RoadProfile.HalfWidth + 3f), $"{where}: no frame");
                 foreach (var side in new[] { 1f, -1f })
-                    Assert.True(near.Any(v => v.Along > 20f && v.Across * side > RoadProfile.HalfWidth && v.Up > 1f), $"{where}: no wing wall on side {side}");
+                    Assert.True(near.Any(v => v.Along > 12f && v.Across * side > RoadProfile.HalfWidth && v.Up > 1f), $"{where}: no wing wall on side {side}");
             }
         }
     }
