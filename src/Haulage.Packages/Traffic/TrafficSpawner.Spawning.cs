@@ -144,6 +144,8 @@ public sealed partial class TrafficSpawner
     /// </summary>
     public TrafficVehicle Place(GameObject template, Lane lane, float distance, float speed)
     {
+        // Placed before the first step, the graph is not indexed yet.
+        if (Graph != null) IndexGraph();
         var v = FromPool(template) ?? Copy(template);
         v.Lane = lane;
         v.Distance = Math.Clamp(distance, 0f, lane.Length);
@@ -155,7 +157,7 @@ public sealed partial class TrafficSpawner
         v.ChangingLane = v.Crashed = v.Braking = false;
         v.FromLane = v.PendingLane = null;
         // Put near a lane's start, its rear axle is still over a lane leading in.
-        v.PreviousLane = _previous[lane.Id] is [var leadingIn, ..] ? leadingIn : null;
+        v.PreviousLane = lane.Id < _previous.Length && _previous[lane.Id] is [var leadingIn, ..] ? leadingIn : null;
         v.Signal = TurnSignal.None;
         v.StuckSeconds = v.LaneChangeCooldown = 0f;
         v.LeaderGap = float.PositiveInfinity;
