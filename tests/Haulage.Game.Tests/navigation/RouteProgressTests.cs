@@ -103,6 +103,8 @@ public class RouteProgressTests : FreshStores
         Assert.InRange(shown[2], 20, 40);
         Assert.NotEqual("", Prefs.NavPercentage);
 
+        // Leaving the game keeps where the truck stands; its store every five seconds runs on real time, not the test's.
+        game.Runtime.Quit();
         Reopen();
         var next = Start();
         Run(next, 4.2f);
