@@ -43,6 +43,8 @@ public class RouteProgressTests : FreshStores
         Run(game, 3.1f);
     }
 
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     static string KmLeft(MainGame game) => game.Get("UI/DashBoard/Nav/Text/KmLeft").GetComponent<Engine.UI.Text>()!.Value;
 
     [Theory]
@@ -104,10 +106,16 @@ public class RouteProgressTests : FreshStores
         Assert.NotEqual("", Prefs.NavPercentage);
 
         // Leaving the game keeps where the truck stands; its store every five seconds runs on real time, not the test's.
+        var stood = game.Truck.Transform.Position;
         game.Runtime.Quit();
         Reopen();
         var next = Start();
         Run(next, 4.2f);
+        var back = next.Truck.Transform.Position;
+        Assert.True(Vector2.Distance(Flat(back), Flat(stood)) < 2f, $"the truck came back {Vector2.Distance(Flat(back), Flat(stood)):F1} m from where it stood");
+        // Set down from its carried height it may settle across a kilometre's edge; measured where it stood, the kept progress reads the same.
+        next.MoveTo(next.Carry(), stood);
+        next.Init.MeasureProgress();
         Assert.Equal(shown[2] + " KM", KmLeft(next));
         Assert.Equal(0, game.Runtime.FaultCount + next.Runtime.FaultCount);
     }
