@@ -137,8 +137,7 @@ public static class CityBuilder
         return fronts.Concat(GridBlocks(layout, city, frontAreas));
     }
 
-    /// <summary>Where the street's rows stand: from clear of the junction's roads to clear of the yard's corners, yard z.</summary>
-    const float FrontsFrom = -118f, FrontsTo = -58f, FrontSpacing = 20f;
+    const float FrontSpacing = 20f, ShallowDepth = 7f;
 
     static CityStreets.Area Footprint(CityPlan city, Block block)
     {
@@ -148,33 +147,40 @@ public static class CityBuilder
     }
 
     /// <summary>
-    /// Low buildings facing the streets, their fronts at the setback line: rows along the access street and one on
-    /// the side street's junction side; none where a motorway's made ground reaches.
+    /// Low buildings facing the streets, their fronts at the setback line, a row along every street side; none on
+    /// the streets, their corners or the yard, none on another, none where a motorway's made ground reaches.
     /// </summary>
     static IEnumerable<Block> StreetFronts(WorldLayout layout, CityPlan city)
     {
+        var plan = city.Streets;
         var seed = (int)city.City.Name * 7919;
-        var back = CityStreets.Edge + CityStreets.KerbWidth + CityStreets.PavementWidth + CityStreets.Setback;
-        foreach (var side in new[] { -1, 1 })
-            for (float z = FrontsFrom; z <= FrontsTo; z += FrontSpacing)
+        var taken = new List<CityStreets.Area>();
+        for (int f = 0; f < plan.Fronts.Count; f++)
+        {
+            var front = plan.Fronts[f];
+            var length = Vector2.Distance(front.From, front.To);
+            var along = (front.To - front.From) / length;
+            for (var s = FrontSpacing / 2; s <= length - FrontSpacing / 2 + 0.01f; s += FrontSpacing)
             {
-                var n = (int)z * side;
+                var n = f * 1000 + (int)s;
                 var (r1, r2) = (Noise.Hash(n, seed), Noise.Hash(seed, n));
-                var depth = 10f + 4f * r2;
-                // The building's long side runs along the street: x across it, z along.
-                var footprint = new Vector2(depth, FrontSpacing - 3f - 3f * r1);
-                var centre = new Vector2(side * (back + depth / 2), z);
-                var area = new CityStreets.Area(centre - footprint / 2, centre + footprint / 2);
-                if (area.Overlaps(CityStreets.CrossKept)) continue;
-                if (Front(layout, city, centre, footprint, (2 + (int)(r2 * 4)) * Facade.Storey, r1, r2) is { } block) yield return block;
+                var width = FrontSpacing - 3f - 3f * r1;
+                // Where the block behind is shallow (between a street and the yard), a shallower building.
+                foreach (var depth in new[] { 10f + 4f * r2, ShallowDepth })
+                {
+                    var centre = front.From + along * s + front.Outward * (CityStreets.Setback + depth / 2);
+                    var footprint = MathF.Abs(along.X) > 0.5f ? new Vector2(width, depth) : new Vector2(depth, width);
+                    var area = new CityStreets.Area(centre - footprint / 2, centre + footprint / 2);
+                    // Shrunk a little: a front stands exactly on its own street's setback line.
+                    var inner = area.Grown(-0.05f);
+                    if (plan.Kept.Any(k => k.Overlaps(inner)) || taken.Any(t => t.Overlaps(inner))) continue;
+                    if (Front(layout, city, centre, footprint, (2 + (int)(r2 * 4)) * Facade.Storey, r1, r2) is not { } block) continue;
+                    taken.Add(area);
+                    yield return block;
+                    break;
+                }
             }
-        // The side street's front faces it from the junction's side, between its corner and its end.
-        var (s1, s2) = (Noise.Hash(seed, 3), Noise.Hash(3, seed));
-        var along = new Vector2(CityStreets.Edge + CityStreets.CornerRadius + 1f, CityStreets.CrossEnd - 1f);
-        var sideDepth = 10f + 4f * s2;
-        var sideCentre = new Vector2((along.X + along.Y) / 2, CityStreets.CrossZ - back - sideDepth / 2);
-        if (Front(layout, city, sideCentre, new Vector2(along.Y - along.X, sideDepth), (2 + (int)(s1 * 4)) * Facade.Storey, s1, s2) is { } sideFront)
-            yield return sideFront;
+        }
     }
 
     /// <summary>A low building by its centre and footprint in yard space, or none where made ground or a river is in its way.</summary>
@@ -207,7 +213,7 @@ public static class CityBuilder
                 if (terrain.NearestFlat(at) is { Edge: < 14f } || terrain.RiverCut(at) > 0.3f) continue;
                 var yard = CityStreets.ToYard(city, world);
                 var widest = new CityStreets.Area(yard - new Vector2(WidestBlock / 2), yard + new Vector2(WidestBlock / 2));
-                if (CityStreets.Kept.Any(k => k.Overlaps(widest)) || fronts.Any(f => f.Overlaps(widest))) continue;
+                if (city.Streets.Kept.Any(k => k.Overlaps(widest)) || fronts.Any(f => f.Overlaps(widest))) continue;
                 spots.Add((at, distance, (int)(gx * 31 + gz * 17)));
             }
         spots = spots.OrderBy(s => s.Distance).Take(city.City.Blocks).ToList();

@@ -14,13 +14,15 @@ public sealed class CityPlan
     public const float YardDistance = 160f;
     public const float YardHalfWidth = 50f, YardHalfDepth = 35f;
 
-    public CityPlan(WorldTable.City city, MapNode node, Vector3 heading, int section)
+    /// <param name="clearance">Metres from a world point to the nearest ground the city's streets must keep off.</param>
+    public CityPlan(WorldTable.City city, MapNode node, Vector3 heading, int section, Func<Vector3, float> clearance)
     {
         City = city;
         Node = node;
         Heading = heading;
         Right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, heading));
         Section = section;
+        Streets = StreetPlanner.Plan(p => clearance(Yard(p.X, p.Y)));
     }
 
     public WorldTable.City City { get; }
@@ -28,6 +30,7 @@ public sealed class CityPlan
     public Vector3 Heading { get; }
     public Vector3 Right { get; }
     public int Section { get; }
+    public CityStreets Streets { get; }
     public string Name => City.Name.ToString();
 
     public Vector3 YardCentre => Node.Position + Heading * YardDistance;

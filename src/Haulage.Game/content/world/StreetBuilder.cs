@@ -5,10 +5,10 @@ using Haulage.Engine.Rendering;
 namespace Haulage.Game.Content.World;
 
 /// <summary>
-/// Lays a city's streets from its <see cref="CityStreets"/> plan: the paved corners where the access street opens
-/// into the yard and where the side street leaves it, kerbs and raised pavements along the streets and the yard's
-/// front, and a kerb round the yard.
-/// Everything drawn goes into the yard's chunk, a draw call per surface for the whole street; the colliders stay
+/// Lays a city's streets from its <see cref="CityStreets"/> plan: the carriageways off the access street, the paved
+/// corners where streets meet and where the access street opens into the yard, raised pavements with their kerbs,
+/// and a kerb down the yard's sides.
+/// Everything drawn goes into the yard's chunk, a draw call per surface for the whole city; the colliders stay
 /// in the squares they stand on.
 /// </summary>
 public static class StreetBuilder
@@ -24,27 +24,16 @@ public static class StreetBuilder
 
     public static void Build(CityPlan city, ChunkSet chunks)
     {
-        foreach (var corner in CityStreets.Corners) Corner(city, chunks, corner);
-        foreach (var pavement in CityStreets.Pavements) Slab(city, chunks, pavement);
-        SideStreet(city, chunks);
-        var kerb = CityStreets.Edge + CityStreets.KerbWidth / 2;
-        Kerbstone(city, chunks, new Vector2(-kerb, CityStreets.PavementStart), new Vector2(-kerb, CityStreets.Entrance - CityStreets.CornerRadius));
-        Kerbstone(city, chunks, new Vector2(kerb, CityStreets.PavementStart), new Vector2(kerb, CityStreets.CrossCarriageway.Min.Y - CityStreets.CornerRadius));
-        Kerbstone(city, chunks, new Vector2(kerb, CityStreets.CrossCarriageway.Max.Y + CityStreets.CornerRadius), new Vector2(kerb, CityStreets.Entrance - CityStreets.CornerRadius));
+        var plan = city.Streets;
+        foreach (var street in plan.Streets) Carriageway(city, chunks, street);
+        foreach (var corner in plan.Corners) Corner(city, chunks, corner);
+        foreach (var pavement in plan.Pavements) Slab(city, chunks, pavement);
+        foreach (var (from, to) in plan.Kerbs) Kerbstone(city, chunks, from, to);
         foreach (var side in new[] { -1, 1 })
         {
-            var z = CityStreets.Entrance - CityStreets.KerbWidth / 2;
-            Kerbstone(city, chunks, new Vector2(side * (CityStreets.Edge + CityStreets.CornerRadius), z), new Vector2(side * CityPlan.YardHalfWidth, z));
-        }
-        foreach (var side in new[] { -1, 1 })
-        {
-            var inner = CityStreets.Edge + CityStreets.CornerRadius;
-            var front = CityStreets.Entrance;
-            Slab(city, chunks, new CityStreets.Area(new(side < 0 ? -CityPlan.YardHalfWidth : inner, front - CityStreets.KerbWidth - CityStreets.PavementWidth),
-                new(side < 0 ? -inner : CityPlan.YardHalfWidth, front)));
             // The yard's sides, kerbed so the apron reads as one place.
             var x = side * (CityPlan.YardHalfWidth + CityStreets.KerbWidth / 2);
-            Kerbstone(city, chunks, new Vector2(x, front), new Vector2(x, CityPlan.YardHalfDepth));
+            Kerbstone(city, chunks, new Vector2(x, CityStreets.Entrance), new Vector2(x, CityPlan.YardHalfDepth));
         }
     }
 
@@ -74,29 +63,26 @@ public static class StreetBuilder
         mesh.Placement = Matrix4x4.Identity;
     }
 
-    /// <summary>The side street's carriageway, paved and in the colliders like the access street, its kerbs and the kerb across its end.</summary>
-    static void SideStreet(CityPlan city, ChunkSet chunks)
+    /// <summary>A street's carriageway, paved and in the colliders like the access street, cut in pieces along it so each collider stays in the square it lies on.</summary>
+    static void Carriageway(CityPlan city, ChunkSet chunks, CityStreets.Area road)
     {
-        var road = CityStreets.CrossCarriageway;
         var paving = chunks.Mesh(city.Section, city.YardCentre, Surface.Road);
-        Vector3 Ground(float x, float z) => city.Yard(x, z, 0.01f);
-        // Cut in pieces along the street, so each collider stays in the square it lies on.
+        Vector3 Ground(Vector2 p) => city.Yard(p.X, p.Y, 0.01f);
         const float piece = 10f;
-        for (var x = road.Min.X; x < road.Max.X; x += piece)
+        var alongX = road.Size.X >= road.Size.Y;
+        var (from, to) = alongX ? (road.Min.X, road.Max.X) : (road.Min.Y, road.Max.Y);
+        for (var s = from; s < to - 0.01f; s += piece)
         {
-            var next = MathF.Min(x + piece, road.Max.X);
-            var (a, b, c, d) = (Ground(x, road.Min.Y), Ground(x, road.Max.Y), Ground(next, road.Max.Y), Ground(next, road.Min.Y));
+            var next = MathF.Min(s + piece, to);
+            var cut = alongX ? new CityStreets.Area(new(s, road.Min.Y), new(next, road.Max.Y)) : new CityStreets.Area(new(road.Min.X, s), new(road.Max.X, next));
+            var (a, b, c, d) = (Ground(cut.Min), Ground(new(cut.Min.X, cut.Max.Y)), Ground(cut.Max), Ground(new(cut.Max.X, cut.Min.Y)));
             var (p, q, r) = Upward(a, b, c);
             Plain(paving, p, q, r);
             var (p2, q2, r2) = Upward(a, c, d);
             Plain(paving, p2, q2, r2);
-            chunks.Collider(city.Section, city.Yard((x + next) / 2, CityStreets.CrossZ)).Quad(a, b, c, d);
+            var centre = cut.Centre;
+            chunks.Collider(city.Section, city.Yard(centre.X, centre.Y)).Quad(a, b, c, d);
         }
-        var start = CityStreets.Edge + CityStreets.CornerRadius;
-        foreach (var z in new[] { road.Min.Y - CityStreets.KerbWidth / 2, road.Max.Y + CityStreets.KerbWidth / 2 })
-            Kerbstone(city, chunks, new Vector2(start, z), new Vector2(road.Max.X, z));
-        var end = road.Max.X + CityStreets.KerbWidth / 2;
-        Kerbstone(city, chunks, new Vector2(end, road.Min.Y - CityStreets.KerbWidth), new Vector2(end, road.Max.Y + CityStreets.KerbWidth));
     }
 
     /// <summary>The paved fillet where two carriageways' edges meet, with its kerb on the arc.</summary>
@@ -123,6 +109,31 @@ public static class StreetBuilder
             collider.Triangle(a, b, c);
             Kerbstone(city, chunks, arc[i] + Vector2.Normalize(arc[i] - centre) * -CityStreets.KerbWidth / 2, arc[i + 1] + Vector2.Normalize(arc[i + 1] - centre) * -CityStreets.KerbWidth / 2);
         }
+        CornerPavement(city, chunks, centre, arc, collider);
+    }
+
+    /// <summary>The pavement round a corner's arc, a quarter ring joining the straight pavements either side: its top in the colliders, its back a step down to the ground.</summary>
+    static void CornerPavement(CityPlan city, ChunkSet chunks, Vector2 centre, Vector2[] arc, ColliderMesh collider)
+    {
+        var mesh = chunks.Mesh(city.Section, city.YardCentre, Surface.Concrete);
+        var inner = arc.Select(p => centre + (p - centre) * ((CityStreets.CornerRadius - CityStreets.Kerbed) / CityStreets.CornerRadius)).ToArray();
+        Vector3 At(Vector2 p, float y) => city.Yard(p.X, p.Y, y);
+        var top = CityStreets.KerbHeight;
+        for (int i = 0; i < arc.Length - 1; i++)
+        {
+            Facing(mesh, At(arc[i], top), At(arc[i + 1], top), At(inner[i + 1], top), At(inner[i], top), Vector3.UnitY);
+            collider.Quad(At(arc[i], top), At(arc[i + 1], top), At(inner[i + 1], top), At(inner[i], top));
+            var middle = (inner[i] + inner[i + 1]) / 2;
+            var toCentre = city.Yard(centre.X, centre.Y) - city.Yard(middle.X, middle.Y);
+            Facing(mesh, At(inner[i], top), At(inner[i + 1], top), At(inner[i + 1], -top), At(inner[i], -top), toCentre);
+        }
+    }
+
+    /// <summary>A quad in the pavement's colour, wound to face along <paramref name="facing"/>.</summary>
+    static void Facing(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), facing) < 0) (b, d) = (d, b);
+        mesh.Quad(a, b, c, d, Pavement);
     }
 
     /// <summary>The three points in the order that makes the triangle face up.</summary>

@@ -76,6 +76,9 @@ public sealed class Terrain
     /// <summary>The section of the nearest road line, or -1 beyond reach.</summary>
     public int SectionAt(Vector2 p) => _roads.TagAt(p);
 
+    /// <summary>Metres to the nearest river's course; beyond the field's reach, none is near.</summary>
+    public float RiverDistance(Vector2 p) => _rivers.DistanceAt(p) is var d && d < _rivers.Radius ? d : float.PositiveInfinity;
+
     public float RiverCut(Vector2 p) => RiverDepth * (1f - MathUtil.SmoothStep(18f, 45f, _rivers.DistanceAt(p)));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

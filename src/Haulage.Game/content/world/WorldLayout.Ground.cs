@@ -50,8 +50,28 @@ public sealed partial class WorldLayout
                 Terrain.AddFlat(new FlatSample(Ground(city.Yard(x, z)), height, 15f, Structure.None, city.Section));
         for (float z = CityPlan.AccessEndZ; z < -CityPlan.YardHalfDepth; z += RoadProfile.Step)
             Terrain.AddFlat(new FlatSample(Ground(city.Yard(0, z)), height, RoadProfile.AccessHalfWidth + 1f, Structure.None, city.Section));
-        var sideStreet = CityStreets.CrossCarriageway;
-        for (float x = sideStreet.Min.X; x <= sideStreet.Max.X + RoadProfile.Step; x += RoadProfile.Step)
-            Terrain.AddFlat(new FlatSample(Ground(city.Yard(x, CityStreets.CrossZ)), height, RoadProfile.AccessHalfWidth + 1f, Structure.None, city.Section));
+        foreach (var street in city.Streets.Streets)
+            foreach (var (p, reach) in StreetLine(street, RoadProfile.Step))
+                Terrain.AddFlat(new FlatSample(Ground(city.Yard(p.X, p.Y)), height, reach + 1f, Structure.None, city.Section));
+    }
+
+    /// <summary>
+    /// Points along a street's middle, <paramref name="spacing"/> apart and at both ends, each with the reach that
+    /// covers the street there; a square's one point reaches its corners.
+    /// </summary>
+    static IEnumerable<(Vector2 Point, float Reach)> StreetLine(CityStreets.Area street, float spacing)
+    {
+        var (size, centre) = (street.Size, street.Centre);
+        var half = MathF.Min(size.X, size.Y) / 2;
+        if (MathF.Abs(size.X - size.Y) < 1f)
+        {
+            yield return (centre, half * MathF.Sqrt(2f));
+            yield break;
+        }
+        var along = size.X > size.Y ? Vector2.UnitX : Vector2.UnitY;
+        var length = Vector2.Dot(size, along);
+        var start = centre - along * (length / 2 - half);
+        var steps = Math.Max(1, (int)MathF.Ceiling((length - 2 * half) / spacing));
+        for (int i = 0; i <= steps; i++) yield return (start + along * ((length - 2 * half) * i / steps), half);
     }
 }

@@ -65,6 +65,19 @@ public sealed partial class WorldLayout
                 }
             }
         }
-        return new CityPlan(city, node, new Vector3(MathF.Cos(heading), 0, MathF.Sin(heading)), node.Section);
+        return new CityPlan(city, node, new Vector3(MathF.Cos(heading), 0, MathF.Sin(heading)), node.Section, Clearance);
+    }
+
+    /// <summary>A motorway's bed with its bank, the river's water and bank, and the junction circles: what a city's streets keep off.</summary>
+    const float MotorwayBank = RoadProfile.HalfWidth + 1f + 6f, RiverBank = 25f;
+
+    /// <summary>Metres from a point to the nearest ground a city street keeps off, as far as a chunk.</summary>
+    float Clearance(Vector3 point)
+    {
+        var ground = Ground(point);
+        var motorway = _roads.Min(r => Centres(r).DistanceTo(ground, 1)) - MotorwayBank;
+        var river = Terrain.RiverDistance(ground) - RiverBank;
+        var circle = _nodes.Values.Min(n => Vector2.Distance(n.Ground, ground)) - PlazaRadius;
+        return MathF.Min(motorway, MathF.Min(river, circle));
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class WorldLayout
         new("crossings lifted", Reads: "roads", Writes: "road heights: a road crossing one laid before it climbs over it", l => l.LiftCrossings()),
         new("road sections", Reads: "roads, city nodes", Writes: "each road frame's section: its city's near one, motorway sections between", l => l.AssignRoadSections()),
         new("town sections", Reads: "roads' sections", Writes: "each junction town's section, that of its nearest road end", l => l.AssignTownSections()),
-        new("cities planned", Reads: "nodes, roads", Writes: "a city plan per city: its yard in the widest gap between its roads", l => l.PlanCities()),
+        new("rivers", Reads: "the map's rivers", Writes: "river courses; the terrain's river distances (the river cut)", l => l.StampRivers()),
+        new("cities planned", Reads: "nodes, roads, rivers", Writes: "a city plan per city: its yard in the widest gap between its roads, its streets where they keep off roads and rivers", l => l.PlanCities()),
         new("portals", Reads: "roads' tunnel frames", Writes: "the tunnel mouths; terrain portals", l => l.FindPortals()),
         new("road lines", Reads: "roads, their sections, city plans", Writes: "the terrain's road distances and sections (the land corridor, the mountain valleys)", l => l.StampRoadLines()),
-        new("rivers", Reads: "the map's rivers", Writes: "river courses; the terrain's river distances (the river cut)", l => l.StampRivers()),
         new("tunnel massifs", Reads: "roads' tunnels", Writes: "terrain massifs over the tunnels", l => l.AddTunnelMassifs()),
         new("bridges and road beds", Reads: "roads, the terrain's nature (road lines, rivers, massifs)", Writes: "road frames marked bridge or overpass; the terrain's made ground along the roads", l => l.MarkBridgesAndFlatten()),
         new("plazas", Reads: "nodes and their sections", Writes: "the terrain's made ground of the junction circles", l => l.FlattenPlazas()),
@@ -79,8 +79,13 @@ public sealed partial class WorldLayout
             for (int i = 0; i < road.Path.Count; i += 2)
                 lines.Add((Ground(road.Path.Positions[i]), road.Sections[i]));
         foreach (var city in _cities)
+        {
             for (float z = CityPlan.AccessEndZ; z <= CityPlan.YardHalfDepth; z += 16f)
                 lines.Add((Ground(city.Yard(0, z)), city.Section));
+            foreach (var street in city.Streets.Streets)
+                foreach (var (p, _) in StreetLine(street, 16f))
+                    lines.Add((Ground(city.Yard(p.X, p.Y)), city.Section));
+        }
         Terrain.AddRoadLines(lines);
     }
 

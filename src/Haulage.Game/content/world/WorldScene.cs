@@ -12,7 +12,7 @@ namespace Haulage.Game.Content.World;
 /// </summary>
 public static class WorldScene
 {
-    public static readonly string[] Viewpoints = ["city", "depot", "highway", "bridge", "tunnel", "alps"];
+    public static readonly string[] Viewpoints = ["city", "depot", "streets", "highway", "bridge", "tunnel", "alps"];
 
     /// <summary>Builds the scene stage by stage, yielding the share done (0 to 1).</summary>
     /// <param name="world">The world to look at; without one, the game's.</param>
@@ -49,6 +49,7 @@ public static class WorldScene
     public static (Vector3 Eye, Vector3 Target) Look(WorldLayout layout, string viewpoint) => viewpoint switch
     {
         "depot" => Depot(layout.City(Custom.Cities.Berlin)),
+        "streets" => Streets(layout.City(Custom.Cities.Berlin)),
         "highway" => Motorway(layout.Roads.First(r => r.Name == "Berlin to Leipzig")),
         "bridge" => Bridge(layout) ?? City(layout),
         "tunnel" => Portal(layout) ?? City(layout),
@@ -66,6 +67,10 @@ public static class WorldScene
     /// <summary>Above the front of Berlin's yard, looking down between the bays and the depot's apron at both.</summary>
     static (Vector3, Vector3) Depot(CityPlan city) =>
         (city.Yard(DepotViewMiddle, -CityPlan.YardHalfDepth + 4f, 16f), city.Yard(DepotViewMiddle, 16f));
+
+    /// <summary>High over Berlin's junction circle, looking down the access street over the streets round the yard.</summary>
+    static (Vector3, Vector3) Streets(CityPlan city) =>
+        (city.Yard(0f, CityStreets.Start - 40f, 110f), city.Yard(0f, 0f));
 
     /// <summary>Yard x halfway between the park spot and the depot's trailer.</summary>
     static float DepotViewMiddle => (CityBuilder.ParkPoint.X + CityBuilder.TrailerSpawn.X) / 2;

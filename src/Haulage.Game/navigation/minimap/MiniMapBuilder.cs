@@ -52,9 +52,21 @@ public static class MiniMapBuilder
         var roads = new RibbonTiles(parent, Unlit("Map road", Road), RoadProfile.HalfWidth, lift: 0f);
         foreach (var road in layout.Roads) roads.Add(road.Path.Positions);
         foreach (var city in layout.Cities)
+        {
             roads.Add([city.Node.Position + city.Heading * WorldLayout.JunctionRadius, city.Yard(0f, 0f)]);
+            foreach (var street in city.Streets.Streets) roads.Add(StreetLine(city, street));
+        }
         foreach (var node in layout.Nodes) roads.Add(Circle(node.Position, WorldLayout.PlazaRadius - RoadProfile.HalfWidth));
         return roads;
+    }
+
+    /// <summary>A city street's middle line, end to end along its length.</summary>
+    static Vector3[] StreetLine(CityPlan city, CityStreets.Area street)
+    {
+        var (min, max, centre) = (street.Min, street.Max, street.Centre);
+        return street.Size.X >= street.Size.Y
+            ? [city.Yard(min.X, centre.Y), city.Yard(max.X, centre.Y)]
+            : [city.Yard(centre.X, min.Y), city.Yard(centre.X, max.Y)];
     }
 
     /// <summary>A ring of points round a junction: drawn as wide as a motorway, it reads as the roundabout the roads meet on.</summary>

@@ -17,6 +17,7 @@ public class WorldViewpointTests(BuiltWorldFixture world)
     [Theory]
     [InlineData("city")]
     [InlineData("depot")]
+    [InlineData("streets")]
     [InlineData("highway")]
     [InlineData("bridge")]
     [InlineData("tunnel")]
@@ -51,6 +52,16 @@ public class WorldViewpointTests(BuiltWorldFixture world)
                     var off = MathF.Acos(Vector3.Dot(Vector3.Normalize(ground - eye), Vector3.Normalize(target - eye))) * 180f / MathF.PI;
                     Assert.True(off < InView, $"{name} lies {off:0} degrees off the camera's sight line");
                     Assert.Null(FirstMeshHit(eye, ground));
+                }
+                break;
+            case "streets":
+                var streets = layout.City(Custom.Cities.Berlin);
+                Assert.NotEmpty(streets.Streets.Streets);
+                foreach (var street in streets.Streets.Streets)
+                {
+                    var middle = streets.Yard(street.Centre.X, street.Centre.Y);
+                    var off = MathF.Acos(Vector3.Dot(Vector3.Normalize(middle - eye), Vector3.Normalize(target - eye))) * 180f / MathF.PI;
+                    Assert.True(off < InView, $"the street at yard {street.Centre} lies {off:0} degrees off the camera's sight line");
                 }
                 break;
             case "highway":

@@ -1,18 +1,22 @@
 using System.Numerics;
 using Haulage.Game.Content.World;
+using Haulage.Game.Saved;
 
 namespace Haulage.Game.Tests.Content.World.Streets;
 
 /// <summary>
-/// The streets' plan in every city: each place a driver is sent to (the truck's and trailer's spots, the depot, the
-/// bay, both stations) joined by paved ground to the access road's end, nothing built on the way, and the city's
-/// buildings off the streets, pavements and yard.
+/// The streets in every city of the real world: each place a driver is sent to (the truck's and trailer's spots, the
+/// depot, the bay, both stations) joined by paved ground to the access road's end, nothing built on the way, every
+/// street reached from the access street, the streets off the motorways and rivers, and the buildings off the
+/// streets, pavements and yard.
 /// </summary>
 public class CityStreetsTests
 {
     static readonly WorldLayout Layout = WorldLayout.Default;
 
     public static TheoryData<string> Cities => new(Layout.Cities.Select(c => c.Name));
+
+    static CityPlan City(string name) => Layout.Cities.Single(c => c.Name == name);
 
     /// <summary>The places in yard space, named as the player knows them.</summary>
     public static TheoryData<string, float, float> Places => new()
@@ -35,89 +39,124 @@ public class CityStreetsTests
     {
         var end = new Vector2(0, CityStreets.Start);
         var obstacles = YardObstacles();
-        foreach (var (from, to) in new[] { (new Vector2(x, z), Gate), (Gate, end) })
-            for (float s = 0; s <= 1f; s += 0.5f / Vector2.Distance(from, to))
-                foreach (var across in new[] { -HalfSweep, 0f, HalfSweep })
-                {
-                    var p = Vector2.Lerp(from, to, s) + Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X)) * across;
-                    Assert.True(CityStreets.Paved(p), $"the way from the {place} leaves the paving at {p}");
-                    Assert.False(obstacles.Any(o => o.Contains(p)), $"something stands on the way from the {place} at {p}");
-                }
+        foreach (var city in Layout.Cities)
+            foreach (var (from, to) in new[] { (new Vector2(x, z), Gate), (Gate, end) })
+                for (float s = 0; s <= 1f; s += 0.5f / Vector2.Distance(from, to))
+                    foreach (var across in new[] { -HalfSweep, 0f, HalfSweep })
+                    {
+                        var p = Vector2.Lerp(from, to, s) + Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X)) * across;
+                        Assert.True(city.Streets.Paved(p), $"{city.Name}: the way from the {place} leaves the paving at {p}");
+                        Assert.False(obstacles.Any(o => o.Contains(p)), $"something stands on the way from the {place} at {p}");
+                    }
     }
 
     [Theory, MemberData(nameof(Cities))]
     public void No_building_stands_on_a_street_a_pavement_or_the_yard(string name)
     {
-        var city = Layout.Cities.Single(c => c.Name == name);
+        var city = City(name);
+        var plan = city.Streets;
         var blocks = CityBuilder.Blocks(Layout, city).ToList();
         Assert.NotEmpty(blocks);
-        var taken = new[] { CityStreets.Carriageway, CityStreets.CrossCarriageway, CityStreets.Yard, Corners, SideStreetCorners }.Concat(CityStreets.Pavements).ToArray();
+        var taken = new[] { CityStreets.Carriageway, CityStreets.Yard }.Concat(plan.Streets).Concat(plan.Pavements).Concat(plan.Corners.Select(c => c.Square)).ToArray();
         foreach (var block in blocks)
         {
             var at = CityStreets.ToYard(city, block.Foot);
             var foot = new CityStreets.Area(at - new Vector2(block.Size.X, block.Size.Z) / 2, at + new Vector2(block.Size.X, block.Size.Z) / 2);
-            Assert.False(taken.Any(t => t.Overlaps(foot)), $"a {block.Size.X:0} x {block.Size.Z:0} m building at yard {at} stands on the street");
+            Assert.False(taken.Any(t => t.Overlaps(foot.Grown(-0.01f))), $"a {block.Size.X:0} x {block.Size.Z:0} m building at yard {at} stands on the street");
         }
     }
 
-    [Theory]
-    [InlineData(0f, -80f, true)]                                   // the street's middle
-    [InlineData(-CityStreets.Edge - 1f, -80f, false)]             // its pavement
-    [InlineData(CityStreets.Edge + 0.5f, -35.5f, true)]           // just inside a corner's fillet
-    [InlineData(CityStreets.Edge + 8f, -45f, false)]              // behind the corner's kerb
-    [InlineData(-40f, 30f, true)]                                  // the yard's back
-    [InlineData(-40f, -40f, false)]                                // in front of the yard, beside the street
-    [InlineData(CityStreets.Edge + 20f, CityStreets.CrossZ, true)] // the side street's middle
-    [InlineData(CityStreets.Edge + 20f, CityStreets.CrossZ + CityStreets.Edge + 1f, false)] // its pavement
-    [InlineData(CityStreets.Edge + 0.5f, CityStreets.CrossZ + CityStreets.Edge + 0.5f, true)] // just inside its corner's fillet
-    [InlineData(CityStreets.Edge + 8f, CityStreets.CrossZ - CityStreets.Edge - 9f, false)] // behind its corner's kerb
-    [InlineData(CityStreets.CrossEnd + 1f, CityStreets.CrossZ, false)] // past its end
-    [InlineData(-CityStreets.Edge - 1f, CityStreets.CrossZ, false)]    // no side street on the left
-    public void The_paving_ends_at_the_kerbs(float x, float z, bool paved) =>
-        Assert.Equal(paved, CityStreets.Paved(new Vector2(x, z)));
-
-    [Fact]
-    public void The_side_street_s_junction_is_paved_without_a_gap_round_both_corners()
+    /// <summary>Every street is reached from the access street over paving a truck fits on: a flood over a metre grid from the access street.</summary>
+    [Theory, MemberData(nameof(Cities))]
+    public void Every_street_is_reached_from_the_access_street_round_its_corners(string name)
     {
-        var r = CityStreets.CornerRadius;
-        // Lines a truck turning in or out would sweep: along the side street into the access street, and round each
-        // corner's arc just inside the kerb.
-        var along = Enumerable.Range(0, 200).Select(i => new Vector2(-CityStreets.Edge + 0.1f + (CityStreets.CrossEnd - 0.2f + CityStreets.Edge) * i / 199f, CityStreets.CrossZ));
-        var arcs = CityStreets.Corners.Skip(2).SelectMany(c => Enumerable.Range(0, 50).Select(i =>
+        var plan = City(name).Streets;
+        var reached = new HashSet<(int, int)>();
+        var queue = new Queue<(int X, int Z)>();
+        queue.Enqueue((0, (int)CityStreets.Start + 2));
+        // A truck fits where the paving reaches a sweep either side, across and along.
+        bool Fits(int x, int z) => new[] { (0f, 0f), (-HalfSweep, 0f), (HalfSweep, 0f), (0f, -HalfSweep), (0f, HalfSweep) }.All(d => plan.Paved(new Vector2(x + d.Item1, z + d.Item2)));
+        while (queue.Count > 0)
         {
-            var angle = MathF.PI / 2 * i / 49f;
-            var toward = new Vector2(MathF.Sign(c.Apex.X - c.Centre.X), MathF.Sign(c.Apex.Y - c.Centre.Y));
-            return c.Centre + new Vector2(toward.X * MathF.Cos(angle), toward.Y * MathF.Sin(angle)) * (r + 0.2f);
-        }));
-        foreach (var p in along.Concat(arcs)) Assert.True(CityStreets.Paved(p), $"a gap in the junction's paving at {p}");
-    }
-
-    [Fact]
-    public void Buildings_face_the_side_street_from_behind_its_pavement_and_setback_in_most_cities()
-    {
-        var frontLine = CityStreets.CrossCarriageway.Min.Y - CityStreets.KerbWidth - CityStreets.PavementWidth - CityStreets.Setback;
-        bool Faced(CityPlan city) => CityBuilder.Blocks(Layout, city).Any(block =>
+            var (x, z) = queue.Dequeue();
+            if (Math.Abs(x) > 200 || Math.Abs(z) > 200 || !Fits(x, z) || !reached.Add((x, z))) continue;
+            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }) queue.Enqueue((x + dx, z + dz));
+        }
+        foreach (var street in plan.Streets)
         {
-            var at = CityStreets.ToYard(city, block.Foot);
-            return MathF.Abs(at.Y + block.Size.Z / 2 - frontLine) < 0.01f && at.X > CityStreets.Edge && at.X < CityStreets.CrossEnd;
-        });
-        // Where a motorway's made ground or a river reaches the spot, the street stands open.
-        var faced = Layout.Cities.Where(Faced).Select(c => c.Name).ToList();
-        Assert.True(faced.Count >= Layout.Cities.Count * 2 / 3, $"only {string.Join(", ", faced)} have a building on the side street");
+            var middle = street.Centre;
+            Assert.True(reached.Contains(((int)MathF.Round(middle.X), (int)MathF.Round(middle.Y))), $"{name}: the street at yard {street.Min}..{street.Max} is cut off");
+        }
     }
 
     [Theory, MemberData(nameof(Cities))]
-    public void The_ground_under_the_side_street_lies_level_with_the_access_street(string name)
+    public void Pavements_lie_beside_the_paving_never_on_it_nor_on_each_other(string name)
     {
-        var city = Layout.Cities.Single(c => c.Name == name);
-        var street = CityStreets.CrossCarriageway;
-        foreach (var x in new[] { street.Min.X + 1f, (street.Min.X + street.Max.X) / 2, street.Max.X - 1f })
+        var plan = City(name).Streets;
+        var paving = new[] { CityStreets.Carriageway, CityStreets.Yard }.Concat(plan.Streets).Concat(plan.Corners.Select(c => c.Square)).ToArray();
+        for (int i = 0; i < plan.Pavements.Count; i++)
         {
-            var ground = WorldLayout.Ground(city.Yard(x, CityStreets.CrossZ));
-            // Made ground lies a sink below the paving laid on it, as under the access street.
-            var off = Layout.Terrain.Height(ground) - (city.Node.Position.Y - Terrain.Sink);
-            Assert.True(MathF.Abs(off) < 0.05f, $"the ground under the side street at yard x {x:0} stands {off:0.00} m off the access street's made ground");
+            var pavement = plan.Pavements[i];
+            Assert.False(paving.Any(p => p.Overlaps(pavement)), $"{name}: the pavement at {pavement.Min}..{pavement.Max} lies on the paving");
+            Assert.False(plan.Pavements.Skip(i + 1).Any(p => p.Overlaps(pavement)), $"{name}: the pavement at {pavement.Min}..{pavement.Max} lies on another");
         }
+        // Each kerb stands on a pavement and faces paving half a kerb away.
+        foreach (var (from, to) in plan.Kerbs)
+        {
+            var middle = (from + to) / 2;
+            Assert.Contains(plan.Pavements, p => p.Contains(middle));
+            var across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X)) * CityStreets.KerbWidth;
+            Assert.True(plan.Paved(middle + across) || plan.Paved(middle - across), $"{name}: the kerb at {middle} faces no paving");
+        }
+    }
+
+    /// <summary>A river's course lies at least this far from any street: its water and a bank between.</summary>
+    const float RiverKept = 20f;
+
+    /// <summary>Clear of a motorway's bed with its bank and of a river's water, as the layout keeps the streets.</summary>
+    [Theory, MemberData(nameof(Cities))]
+    public void The_streets_keep_off_the_motorways_and_the_rivers(string name)
+    {
+        var city = City(name);
+        var motorways = Layout.Roads.SelectMany(r => r.Path.Positions).Select(p => new Vector2(p.X, p.Z)).ToArray();
+        foreach (var street in city.Streets.Streets)
+            for (var x = street.Min.X; x <= street.Max.X; x += 2f)
+                for (var z = street.Min.Y; z <= street.Max.Y; z += 2f)
+                {
+                    var ground = WorldLayout.Ground(city.Yard(x, z));
+                    var motorway = motorways.Min(m => Vector2.Distance(m, ground));
+                    Assert.True(motorway > RoadProfile.HalfWidth + 6f, $"{name}: the street at yard ({x:0}, {z:0}) lies {motorway:0} m from a motorway's middle");
+                    var river = Layout.Terrain.RiverDistance(ground);
+                    Assert.True(river > RiverKept, $"{name}: the street at yard ({x:0}, {z:0}) lies {river:0} m from a river's course");
+                }
+    }
+
+    [Fact]
+    public void Every_city_has_a_cross_street_and_most_a_street_along_the_yard_with_buildings_facing_it()
+    {
+        foreach (var city in Layout.Cities) Assert.True(city.Streets.Streets.Any(s => s.Contains(new Vector2(CityStreets.Edge + 1f, StreetPlanner.CrossZ)) || s.Contains(new Vector2(-CityStreets.Edge - 1f, StreetPlanner.CrossZ))), $"{city.Name} has no cross street");
+        var along = Layout.Cities.Where(c => c.Streets.Streets.Any(s => s.Contains(new Vector2(StreetPlanner.AlongX, 0)) || s.Contains(new Vector2(-StreetPlanner.AlongX, 0)))).ToList();
+        Assert.True(along.Count >= Layout.Cities.Count / 2, $"only {string.Join(", ", along.Select(c => c.Name))} have a street along the yard");
+        Assert.Contains(along, c => c.City.Name == Custom.Cities.Berlin);
+        foreach (var city in along)
+        {
+            var faced = CityBuilder.Blocks(Layout, city).Select(b => CityStreets.ToYard(city, b.Foot)).Count(at => MathF.Abs(MathF.Abs(at.X) - StreetPlanner.AlongX) < 30f && at.Y > StreetPlanner.CrossZ && at.Y < StreetPlanner.BackZ);
+            Assert.True(faced >= 4, $"{city.Name}: {faced} buildings along the street beside the yard");
+        }
+    }
+
+    [Theory, MemberData(nameof(Cities))]
+    public void The_ground_under_the_streets_lies_level_with_the_access_street(string name)
+    {
+        var city = City(name);
+        foreach (var street in city.Streets.Streets)
+            foreach (var p in new[] { street.Min + Vector2.One, street.Centre, street.Max - Vector2.One })
+            {
+                var ground = WorldLayout.Ground(city.Yard(p.X, p.Y));
+                // Made ground lies a sink below the paving laid on it, as under the access street.
+                var off = Layout.Terrain.Height(ground) - (city.Node.Position.Y - Terrain.Sink);
+                Assert.True(MathF.Abs(off) < 0.05f, $"{name}: the ground under the street at yard {p} stands {off:0.00} m off the access street's made ground");
+            }
     }
 
     [Fact]
@@ -133,14 +172,6 @@ public class CityStreetsTests
             Assert.False(apron.Grown(0.5f).Contains(post) || bays.Grown(0.5f).Contains(post), $"a lamp post at {post} stands in a marked place");
         }
     }
-
-    /// <summary>Both corners' fillets, as one rectangle round them.</summary>
-    static CityStreets.Area Corners => new(new(-CityStreets.Edge - CityStreets.CornerRadius, CityStreets.Entrance - CityStreets.CornerRadius),
-        new(CityStreets.Edge + CityStreets.CornerRadius, CityStreets.Entrance));
-
-    /// <summary>The side street's corners, as one rectangle round them.</summary>
-    static CityStreets.Area SideStreetCorners => new(new(CityStreets.Edge, CityStreets.CrossCarriageway.Min.Y - CityStreets.CornerRadius),
-        new(CityStreets.Edge + CityStreets.CornerRadius, CityStreets.CrossCarriageway.Max.Y + CityStreets.CornerRadius));
 
     /// <summary>What stands in the yard: the workshop, the fuel canopy's posts, the lamp posts and the warehouse.</summary>
     static CityStreets.Area[] YardObstacles()
