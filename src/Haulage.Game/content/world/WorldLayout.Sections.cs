@@ -75,7 +75,7 @@ public sealed partial class WorldLayout
     float Clearance(Vector3 point)
     {
         var ground = Ground(point);
-        var motorway = _roads.Min(r => Centres(r).DistanceTo(ground, 1)) - MotorwayBank;
+        var motorway = _roads.Select(r => Centres(r).DistanceTo(ground, 1)).DefaultIfEmpty(float.PositiveInfinity).Min() - MotorwayBank;
         var river = Terrain.RiverDistance(ground) - RiverBank;
         var circle = _nodes.Values.Min(n => Vector2.Distance(n.Ground, ground)) - PlazaRadius;
         return MathF.Min(motorway, MathF.Min(river, circle));
