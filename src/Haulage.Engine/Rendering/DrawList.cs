@@ -79,7 +79,11 @@ public sealed class DrawList
         var bounds = renderer.WorldBounds;
         var distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max));
         if (distance > reach || !frustum.Intersects(bounds)) return;
-        if (shader == "Transparent") _transparent.Add((Vector3.Distance(eye, bounds.Center), renderer));
+        if (shader == "Transparent")
+        {
+            // A wholly see-through material leaves nothing to blend: not drawn at all.
+            if (renderer.SharedMaterial.Color.A > 0f) _transparent.Add((Vector3.Distance(eye, bounds.Center), renderer));
+        }
         else _opaque.Add((distance, renderer));
     }
 }

@@ -55,6 +55,8 @@ public class DrawListTests
         { "on an inactive object", s => Add(s, "r", new Vector3(0, 0, 10)).GameObject.SetActive(false), false },
         { "under an inactive parent", s => { var p = s.Create("p"); Add(s, "r", new Vector3(0, 0, 10), parent: p.Transform); p.SetActive(false); }, false },
         { "without a mesh", s => Add(s, "r", new Vector3(0, 0, 10)).Mesh = null, false },
+        { "see-through in part", s => Add(s, "r", new Vector3(0, 0, 10), "Transparent").SharedMaterial!.Color = new Color(1, 1, 1, 0.3f), true },
+        { "wholly see-through", s => Add(s, "r", new Vector3(0, 0, 10), "Transparent").SharedMaterial!.Color = new Color(1, 1, 1, 0f), false },
     };
 
     [Theory, MemberData(nameof(Placements))]

@@ -36,6 +36,7 @@ public static class CityBuilder
         StreetBuilder.Build(city, chunks);
         YardMarkings.Build(city, chunks, atlas);
         YardLamps.Posts(city, chunks);
+        StreetLamps.Build(city, chunks);
         Buildings(layout, city, chunks);
     }
 

@@ -16,13 +16,14 @@ public sealed class WorldMaterials
             _materials[surface] = new Material(surface.ToString(), Color.White);
         _materials[Surface.Road].MainTexture = RoadTexture.Build(TextureSeed);
         foreach (var cover in Enum.GetValues<Cover>()) _materials[TerrainBuilder.SurfaceOf(cover)].MainTexture = TerrainTextures.For(cover);
-        ShowNight(false);
         _materials[Surface.Water].Color = new Color(0.16f, 0.3f, 0.42f);
         _materials[Surface.Water].SetFloat("_Glossiness", 0.9f);
         // Signs are retro-reflective: their white reads white in any light, and shows in the dark, without shining as a lamp.
         _materials[Surface.Signs].SetColor(Material.EmissiveLight, SignReflection);
         // Tunnel lamps glow the same by day and by night.
         _materials[Surface.Lamps] = new Material(nameof(Surface.Lamps), new Color(1f, 0.9f, 0.7f), "Unlit");
+        _materials[Surface.LightPools] = new Material(nameof(Surface.LightPools), PoolLight with { A = 0f }, "Transparent") { Emission = PoolLight };
+        ShowNight(false);
     }
 
     readonly Dictionary<Surface, Material> _materials = new();
@@ -49,12 +50,15 @@ public sealed class WorldMaterials
     /// <summary>How strongly lit windows glow at night, over the building's tint.</summary>
     public static readonly Color WindowGlow = new(1.3f, 1.3f, 1.3f);
 
+    /// <summary>The warm light a street lamp throws on the ground at night.</summary>
+    public static readonly Color PoolLight = new(1f, 0.82f, 0.55f);
+
     /// <summary>How bright a yard's backlit board shines at night, as if the sun were on it.</summary>
     public static readonly Color BoardGlow = new(1.1f, 1.1f, 1.1f);
 
     /// <summary>
     /// The facades by night: their lit windows shine by their own light; by day the plain picture, lit by the sun.
-    /// The yard's boards shine by night too.
+    /// The yard's boards shine by night too, and the street lamps' pools of light lie on the streets.
     /// </summary>
     public void ShowNight(bool night)
     {
@@ -62,5 +66,6 @@ public sealed class WorldMaterials
         buildings.MainTexture = night ? Facades.Night : Facades.Day;
         buildings.SetColor(Material.EmissiveLight, night ? WindowGlow : Color.Black);
         _materials[Surface.Boards].SetColor(Material.EmissiveLight, night ? BoardGlow : Color.Black);
+        _materials[Surface.LightPools].Color = PoolLight with { A = night ? 1f : 0f };
     }
 }

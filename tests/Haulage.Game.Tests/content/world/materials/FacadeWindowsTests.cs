@@ -59,7 +59,7 @@ public class FacadeWindowsTests
     [InlineData(2f, true)]
     [InlineData(12f, false)]
     [InlineData(9f, false)]
-    public void The_world_lights_its_windows_boards_and_yard_lamps_while_the_sky_is_at_night(float hour, bool night)
+    public void The_world_lights_its_windows_boards_lamps_and_street_light_pools_while_the_sky_is_at_night(float hour, bool night)
     {
         using var runtime = new Runtime();
         var materials = new WorldMaterials();
@@ -84,6 +84,10 @@ public class FacadeWindowsTests
         Assert.Equal(night ? WorldMaterials.WindowGlow : Color.Black, buildings.GetColor(Material.EmissiveLight));
         Assert.Equal(night ? WorldMaterials.BoardGlow : Color.Black, materials[Surface.Boards].GetColor(Material.EmissiveLight));
         Assert.Equal(night, lamp!.Enabled);
+        // By day the pools are wholly see-through, which the renderer does not draw at all.
+        var pools = materials[Surface.LightPools];
+        Assert.Equal("Transparent", pools.Shader);
+        Assert.Equal(night ? 1f : 0f, pools.Color.A);
         Assert.Equal(0, runtime.FaultCount);
     }
 }
