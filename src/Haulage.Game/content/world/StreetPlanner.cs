@@ -30,12 +30,21 @@ public static class StreetPlanner
 
     public static CityStreets Plan(Func<Vector2, float> clearance)
     {
+        // The longest street that fits is looked for end by end over the same ground: each point is measured once.
+        var measured = new Dictionary<(int, int), float>();
+        float Measure(Vector2 p)
+        {
+            var key = ((int)MathF.Round(p.X * 4f), (int)MathF.Round(p.Y * 4f));
+            if (!measured.TryGetValue(key, out var metres)) measured[key] = metres = clearance(p);
+            return metres;
+        }
         bool Clear(Vector2 from, Vector2 to, float band)
         {
             var length = Vector2.Distance(from, to);
+            var step = length > 0 ? (to - from) / length : Vector2.Zero;
             for (float s = 0; s <= length; s += 2f)
-                if (clearance(Vector2.Lerp(from, to, length > 0 ? s / length : 0)) < band) return false;
-            return clearance(to) >= band;
+                if (Measure(from + step * s) < band) return false;
+            return Measure(to) >= band;
         }
 
         var streets = new List<CityStreets.Area>();

@@ -71,11 +71,25 @@ public sealed partial class WorldLayout
     /// <summary>A motorway's bed with its bank, the river's water and bank, and the junction circles: what a city's streets keep off.</summary>
     const float MotorwayBank = RoadProfile.HalfWidth + 1f + 6f, RiverBank = 25f;
 
+    PointSet? _allCentres;
+
+    /// <summary>Every motorway's middle line, in one set.</summary>
+    PointSet AllCentres
+    {
+        get
+        {
+            if (_allCentres is not null) return _allCentres;
+            _allCentres = new PointSet(ChunkSet.Size);
+            foreach (var p in _roads.SelectMany(r => r.Path.Positions)) _allCentres.Add(p);
+            return _allCentres;
+        }
+    }
+
     /// <summary>Metres from a point to the nearest ground a city street keeps off, as far as a chunk.</summary>
     float Clearance(Vector3 point)
     {
         var ground = Ground(point);
-        var motorway = _roads.Select(r => Centres(r).DistanceTo(ground, 1)).DefaultIfEmpty(float.PositiveInfinity).Min() - MotorwayBank;
+        var motorway = (_roads.Count == 0 ? float.PositiveInfinity : AllCentres.DistanceTo(ground, 1)) - MotorwayBank;
         var river = Terrain.RiverDistance(ground) - RiverBank;
         var circle = _nodes.Values.Min(n => Vector2.Distance(n.Ground, ground)) - PlazaRadius;
         return MathF.Min(motorway, MathF.Min(river, circle));
