@@ -89,6 +89,26 @@ public class CityStreetsTests
         }
     }
 
+    /// <summary>
+    /// Every corner fills the angle where two carriageways meet: its square lies on none of them, and just beyond
+    /// each of its two sides that meet at the apex lies a carriageway, so the fillet joins them.
+    /// </summary>
+    [Theory, MemberData(nameof(Cities))]
+    public void Every_corner_fills_the_angle_between_two_carriageways(string name)
+    {
+        var plan = City(name).Streets;
+        var carriageways = plan.Streets.Append(CityStreets.Carriageway).Append(CityStreets.Yard).ToArray();
+        foreach (var c in plan.Corners)
+        {
+            Assert.DoesNotContain(carriageways, w => w.Overlaps(c.Square));
+            var away = new Vector2(MathF.Sign(c.Centre.X - c.Apex.X), MathF.Sign(c.Centre.Y - c.Apex.Y));
+            var r = CityStreets.CornerRadius;
+            // Half a corner along each side from the apex, a step outside the square.
+            foreach (var beside in new[] { c.Apex + new Vector2(away.X * r / 2, -away.Y * 0.5f), c.Apex + new Vector2(-away.X * 0.5f, away.Y * r / 2) })
+                Assert.True(carriageways.Any(w => w.Contains(beside)), $"{name}: the corner at {c.Apex} meets no carriageway at {beside}");
+        }
+    }
+
     [Theory, MemberData(nameof(Cities))]
     public void Pavements_lie_beside_the_paving_never_on_it_nor_on_each_other(string name)
     {
