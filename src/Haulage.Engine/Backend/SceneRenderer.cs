@@ -68,21 +68,21 @@ sealed unsafe class SceneRenderer : IDisposable
             camera.RenderRequested = false;
             camera.RaisePreRender();
             Raylib.BeginTextureMode(_textures.Target(target));
-            Raylib.ClearBackground(camera.ClearColor(runtime.Graphics.RenderSettings).ToRaylib());
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
             Render(runtime, camera, target.Width, target.Height);
             Raylib.EndTextureMode();
             camera.RaisePostRender();
         }
     }
 
-    /// <summary>The window's cameras; the first clears the screen to its clear colour, later ones only the depth.</summary>
+    /// <summary>The window's cameras; the first clears the screen to its background colour, later ones only the depth.</summary>
     public void RenderScreen(Runtime runtime, int width, int height)
     {
         var first = true;
         foreach (var camera in SortedCameras(runtime))
         {
             if (camera.TargetTexture is not null) continue;
-            if (first) Raylib.ClearBackground(camera.ClearColor(runtime.Graphics.RenderSettings).ToRaylib());
+            if (first) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
             else ClearDepth();
             first = false;
             Render(runtime, camera, width, height);

@@ -36,13 +36,6 @@ public sealed class Camera : Component
     /// <summary>False for a view that must see far and clear (the top-down map).</summary>
     public bool Fog = true;
 
-    /// <summary>
-    /// What the picture is cleared to: behind a fogged world under the sky, the fog's colour, so that wherever the
-    /// drawn ground ends (past the draw distance, between far trees) it meets the horizon by night as by day;
-    /// otherwise the background colour.
-    /// </summary>
-    public Color ClearColor(RenderSettings settings) => DrawSky && Fog ? settings.FogColor : BackgroundColor;
-
     public Texture? TargetTexture;
 
     /// <summary>A camera with a target texture draws only when asked (<see cref="RenderOnce"/>), so extra views cost nothing unasked.</summary>

@@ -105,7 +105,11 @@ public sealed class TimeOfDaySky : Component
 
     protected override void LateUpdate()
     {
-        if (FollowedCamera() is { } camera) Transform.Position = camera.Transform.Position;
+        if (FollowedCamera() is not { } camera) return;
+        Transform.Position = camera.Transform.Position;
+        // Where the drawn ground ends (past the draw distance, between far trees) the picture meets the horizon's
+        // fog, by night as by day, not the camera's plain background.
+        if (camera.DrawSky && camera.Fog) camera.BackgroundColor = Runtime.Graphics.RenderSettings.FogColor;
     }
 
     Camera? FollowedCamera()

@@ -132,6 +132,22 @@ public class TimeOfDaySkyTests
         Assert.Equal(camera.Transform.Position, scene.Sky.Transform.Position);
     }
 
+    [Theory]
+    // Behind the world the picture is cleared to the horizon's fog, dark at night, not a day-blue band.
+    [InlineData(0f, true, true)]
+    [InlineData(12f, true, true)]
+    // A camera without the sky or the fog keeps the background it was given.
+    [InlineData(0f, false, false)]
+    public void The_main_camera_clears_to_the_fog_behind_the_world(float hour, bool drawsSky, bool toFog)
+    {
+        var scene = SkyScene.At(SkyScene.Midsummer, hour);
+        var given = new Color(0.3f, 0.3f, 0.3f);
+        var camera = scene.Runtime.Spawn(new GameObject("Main Camera") { Tag = "MainCamera" }).AddComponent<Camera>();
+        (camera.DrawSky, camera.BackgroundColor) = (drawsSky, given);
+        scene.Runtime.Run(0.5f);
+        Assert.Equal(toFog ? scene.Settings.FogColor : given, camera.BackgroundColor);
+    }
+
     [Fact]
     public void Updating_the_sun_and_moon_applies_a_new_time_at_once()
     {
