@@ -87,7 +87,7 @@ public static class TerrainBuilder
         // Grid points inside a tunnel portal's cutting are moved onto its walls; a triangle with every corner there lies
         // in the cutting (the road and the walls cover it) and is left out.
         var walls = new (Vector3 Corner, PortalShape.Place Place, Vector2 Local)?[covers.Length];
-        var vertices = new (Vector3 Position, Vector3 Normal, Vector2 Uv, Color Tint)[covers.Length];
+        var vertices = new (Vector3 Position, Vector3 Normal, Color Tint)[covers.Length];
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
             {
@@ -99,25 +99,37 @@ public static class TerrainBuilder
                 var portal = terrain.AtPortal(p);
                 walls[j * (Cells + 1) + i] = portal is { } m ? (m.Corner, m.Place, m.Local) : null;
                 covers[j * (Cells + 1) + i] = cover;
-                vertices[j * (Cells + 1) + i] = (portal?.Point ?? new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
+                vertices[j * (Cells + 1) + i] = (portal?.Point ?? new Vector3(p.X, height, p.Y), normal, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
             }
         var alpine = TerrainCover.Alpine(origin) || TerrainCover.Alpine(origin + new Vector2(ChunkSet.Size));
+        // A grid point's vertex in a cover's mesh, one for each projection of the texture (TerrainUv) that the
+        // triangles round it use: more than one only along the seams between gentle ground and steep faces.
+        var projections = Enum.GetValues<TerrainUv.Projection>().Length;
         var meshes = new Dictionary<Cover, (MeshBuilder Mesh, int[] Index)>();
-        int Corner(Cover cover, int v)
+        MeshBuilder Mesh(Cover cover)
         {
             if (!meshes.TryGetValue(cover, out var made))
             {
-                made = (new MeshBuilder(), new int[covers.Length]);
+                made = (new MeshBuilder(), new int[covers.Length * projections]);
                 Array.Fill(made.Index, -1);
                 meshes[cover] = made;
             }
-            if (made.Index[v] < 0)
-            {
-                var (position, normal, uv, tint) = vertices[v];
-                made.Index[v] = made.Mesh.Vertex(position, normal, uv, tint);
-            }
-            return made.Index[v];
+            return made.Mesh;
         }
+        int Corner(Cover cover, TerrainUv.Projection projection, int v)
+        {
+            var mesh = Mesh(cover);
+            var index = meshes[cover].Index;
+            var k = (int)projection * covers.Length + v;
+            if (index[k] < 0)
+            {
+                var (position, normal, tint) = vertices[v];
+                index[k] = mesh.Vertex(position, normal, TerrainUv.At(position, projection), tint);
+            }
+            return index[k];
+        }
+        // A grid point's own choice of projection, from its normal smoothed over two cells, so that neighbouring triangles agree.
+        TerrainUv.Projection Own(int v) => TerrainUv.Of(vertices[v].Normal);
         var nearMouth = walls.Any(place => place is not null);
         bool Moved(int v) => walls[v] is { Place: PortalShape.Place.Face or PortalShape.Place.Wing };
         Vector3 At(int v, Vector3 corner) => v < 0 ? corner : vertices[v].Position;
@@ -166,24 +178,25 @@ public static class TerrainBuilder
                 int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
                 // Outside the Alps the few rock faces (cuttings) keep the grass texture under their rock tint: one mesh a square there.
+                Vector3 p00 = vertices[v00].Position, p10 = vertices[v10].Position, p01 = vertices[v01].Position, p11 = vertices[v11].Position;
                 var cover = !alpine ? Cover.Grass
-                    : Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
-                        ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
-                if (!nearMouth)
-                {
-                    int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
-                    meshes[cover].Mesh.Triangle(a, c, d);
-                    meshes[cover].Mesh.Triangle(a, d, b);
-                    continue;
-                }
+                    : Upright(p00, p10, p01, p11) < TerrainCover.RockUpright ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
                 void Draw(int x, int y, int z, Vector3 corner)
                 {
-                    // The corner is drawn with the look of the grid point beside it .
+                    // The corner is drawn with the look of the grid point beside it; each triangle's texture lies as its own slope has it.
                     var beside = x >= 0 ? x : y;
-                    Corner(cover, beside);
-                    var mesh = meshes[cover].Mesh;
-                    int Index(int v) => v >= 0 ? Corner(cover, v) : mesh.Vertex(corner, vertices[beside].Normal, new Vector2(corner.X, corner.Z) / 16f, vertices[beside].Tint);
+                    TerrainUv.Projection Vote(int v) => Own(v >= 0 ? v : beside);
+                    var projection = TerrainUv.Of(At(x, corner), At(y, corner), At(z, corner), Vote(x), Vote(y), Vote(z));
+                    var mesh = Mesh(cover);
+                    int Index(int v) => v >= 0 ? Corner(cover, projection, v)
+                        : mesh.Vertex(corner, vertices[beside].Normal, TerrainUv.At(corner, projection), vertices[beside].Tint);
                     mesh.Triangle(Index(x), Index(y), Index(z));
+                }
+                if (!nearMouth)
+                {
+                    Draw(v00, v01, v11, default);
+                    Draw(v00, v11, v10, default);
+                    continue;
                 }
                 Pieces(v00, v01, v11, Draw);
                 Pieces(v00, v11, v10, Draw);
