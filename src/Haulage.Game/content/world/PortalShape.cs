@@ -51,30 +51,48 @@ public static class PortalShape
     public static float GroundAtWall(float along) => MathUtil.Lerp(FaceTop - FaceParapet, -Terrain.Sink, Down(along));
 
     /// <summary>The ground behind the face meets it on its top, this far out from the mouth.</summary>
-    const float OnFace = Thick / 4;
+    public const float OnFace = Thick / 4;
 
     /// <summary>Inside the cutting: in front of where the ground meets the face, between the wings' backs.</summary>
     public static bool InCutting(Vector2 local) => local.X > OnFace && local.X < WingLength && MathF.Abs(local.Y) < WingOuter;
 
     /// <summary>
     /// Where a ground point near the mouth stands to the walls: moved onto the face or a wing (from inside the
-    /// cutting), or left behind the face over the opening, where the ground's edges to a wing turn at the corner.
+    /// cutting); or left where it is, behind the face over the opening or beside a wing near the face, where the
+    /// ground's edges from one to the other turn at the corner.
     /// </summary>
-    public enum Place { Face, Wing, BehindFace }
+    public enum Place { Face, Wing, BehindFace, BesideWing }
+
+    /// <summary>No ground edge is longer than this (a grid cell's diagonal), so only points this near the corner may have one cutting it.</summary>
+    const float EdgeReach = 12f;
 
     /// <summary>
     /// A point inside the cutting moved onto the nearest wall (the face's top or a wing's back), where the ground
     /// meets it, with the ground's height there above the road; and the corner where face and wing meet on the
-    /// point's side. A point behind the face over the opening keeps where it is. Null for any other point.
+    /// point's side. A point behind the face over the opening, or beside a wing near the face, keeps where it is.
+    /// Null for any other point.
     /// </summary>
     public static (Vector2 Local, float Height, Vector2 Corner, Place Place)? OntoWall(Vector2 local)
     {
         var corner = new Vector2(OnFace, MathF.CopySign(WingOuter, local.Y));
-        if (local.X <= OnFace && local.X > -WingOuter && MathF.Abs(local.Y) < WingOuter) return (local, float.NaN, corner, Place.BehindFace);
+        var across = MathF.Abs(local.Y);
+        if (local.X <= OnFace && local.X > -EdgeReach && across < WingOuter) return (local, float.NaN, corner, Place.BehindFace);
+        if (local.X > OnFace && local.X < OnFace + EdgeReach && across >= WingOuter && across < WingOuter + EdgeReach) return (local, float.NaN, corner, Place.BesideWing);
         if (!InCutting(local)) return null;
-        var ontoFace = local.X - OnFace < WingOuter - MathF.Abs(local.Y);
+        var ontoFace = local.X - OnFace < WingOuter - across;
         var onto = ontoFace ? new Vector2(OnFace, local.Y) : new Vector2(local.X, corner.Y);
         return (onto, GroundAtWall(onto.X), corner, ontoFace ? Place.Face : Place.Wing);
+    }
+
+    /// <summary>
+    /// Whether the straight ground edge from a point on or behind the face to one on or beside a wing (both where
+    /// <see cref="OntoWall"/> puts them) crosses the cutting, in front of the face between the wings, instead of
+    /// passing behind the corner: such an edge must turn at the corner.
+    /// </summary>
+    public static bool CutsCorner(Vector2 back, Vector2 front)
+    {
+        var t = (OnFace - back.X) / (front.X - back.X);
+        return MathF.Abs(back.Y + t * (front.Y - back.Y)) < WingOuter;
     }
 
     /// <summary>Past the low ends of the wings the slope starts this much farther out, where the road's own cutting does.</summary>

@@ -128,16 +128,17 @@ public sealed class Terrain
     /// <summary>
     /// Where a ground grid point near a tunnel mouth stands (<see cref="PortalShape.OntoWall"/>): a point inside the
     /// cutting moves onto the wall it is nearest, at the height the ground meets it, so the ground's edge runs along
-    /// the walls (no point where it stays); with the corner where face and wing meet. Null away from the mouths.
+    /// the walls (no point where it stays); with the corner where face and wing meet, and the point in the portal's
+    /// terms. Null away from the mouths.
     /// </summary>
-    public (Vector3? Point, Vector3 Corner, PortalShape.Place Place)? AtPortal(Vector2 p)
+    public (Vector3? Point, Vector3 Corner, PortalShape.Place Place, Vector2 Local)? AtPortal(Vector2 p)
     {
         foreach (var mouth in _portals)
         {
             if (Vector2.DistanceSquared(p, mouth.At) > PortalReach * PortalReach) continue;
             if (PortalShape.OntoWall(mouth.ToLocal(p)) is not var (onWall, height, corner, place)) continue;
-            var point = place == PortalShape.Place.BehindFace ? (Vector3?)null : mouth.ToWorld(onWall) + Vector3.UnitY * height;
-            return (point, mouth.ToWorld(corner) + Vector3.UnitY * PortalShape.GroundAtWall(corner.X), place);
+            var point = place is PortalShape.Place.BehindFace or PortalShape.Place.BesideWing ? (Vector3?)null : mouth.ToWorld(onWall) + Vector3.UnitY * height;
+            return (point, mouth.ToWorld(corner) + Vector3.UnitY * PortalShape.GroundAtWall(corner.X), place, onWall);
         }
         return null;
     }

@@ -86,8 +86,8 @@ public static class TerrainBuilder
         var covers = new Cover[(Cells + 1) * (Cells + 1)];
         // Grid points inside a tunnel portal's cutting are moved onto its walls; a triangle with every corner there lies
         // in the cutting (the road and the walls cover it) and is left out.
-        var walls = new (Vector3 Corner, PortalShape.Place Place)?[covers.Length];
-        var vertices = new (Vector3 Position, Vector3 Normal, Vector2 Uv, Color Tint)[covers.Length];
+        var walls = new (Vector3 Corner, PortalShape.Place Place, Vector2 Local)?[covers.Length];
+        var vertices = new (Vector3 Position, Vector3 Normal, Color Tint)[covers.Length];
         for (int j = 0; j <= Cells; j++)
             for (int i = 0; i <= Cells; i++)
             {
@@ -97,32 +97,45 @@ public static class TerrainBuilder
                 var aboveFloor = height - Heights.AlpineFloor((float)MapProjection.LatitudeAt(p.Y));
                 var cover = TerrainCover.Of(p, aboveFloor, normal);
                 var portal = terrain.AtPortal(p);
-                walls[j * (Cells + 1) + i] = portal is { } m ? (m.Corner, m.Place) : null;
+                walls[j * (Cells + 1) + i] = portal is { } m ? (m.Corner, m.Place, m.Local) : null;
                 covers[j * (Cells + 1) + i] = cover;
-                vertices[j * (Cells + 1) + i] = (portal?.Point ?? new Vector3(p.X, height, p.Y), normal, p / 16f, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
+                vertices[j * (Cells + 1) + i] = (portal?.Point ?? new Vector3(p.X, height, p.Y), normal, TerrainCover.Tint(terrain, p, height, aboveFloor, cover));
             }
         var alpine = TerrainCover.Alpine(origin) || TerrainCover.Alpine(origin + new Vector2(ChunkSet.Size));
+        // A grid point's vertex in a cover's mesh, one for each projection of the texture (TerrainUv) that the
+        // triangles round it use: more than one only along the seams between gentle ground and steep faces.
+        var projections = Enum.GetValues<TerrainUv.Projection>().Length;
         var meshes = new Dictionary<Cover, (MeshBuilder Mesh, int[] Index)>();
-        int Corner(Cover cover, int v)
+        MeshBuilder Mesh(Cover cover)
         {
             if (!meshes.TryGetValue(cover, out var made))
             {
-                made = (new MeshBuilder(), new int[covers.Length]);
+                made = (new MeshBuilder(), new int[covers.Length * projections]);
                 Array.Fill(made.Index, -1);
                 meshes[cover] = made;
             }
-            if (made.Index[v] < 0)
-            {
-                var (position, normal, uv, tint) = vertices[v];
-                made.Index[v] = made.Mesh.Vertex(position, normal, uv, tint);
-            }
-            return made.Index[v];
+            return made.Mesh;
         }
+        int Corner(Cover cover, TerrainUv.Projection projection, int v)
+        {
+            var mesh = Mesh(cover);
+            var index = meshes[cover].Index;
+            var k = (int)projection * covers.Length + v;
+            if (index[k] < 0)
+            {
+                var (position, normal, tint) = vertices[v];
+                index[k] = mesh.Vertex(position, normal, TerrainUv.At(position, projection), tint);
+            }
+            return index[k];
+        }
+        // A grid point's own choice of projection, from its normal smoothed over two cells, so that neighbouring triangles agree.
+        TerrainUv.Projection Own(int v) => TerrainUv.Of(vertices[v].Normal);
         var nearMouth = walls.Any(place => place is not null);
-        bool Moved(int v) => walls[v] is { Place: not PortalShape.Place.BehindFace };
+        bool Moved(int v) => walls[v] is { Place: PortalShape.Place.Face or PortalShape.Place.Wing };
         Vector3 At(int v, Vector3 corner) => v < 0 ? corner : vertices[v].Position;
         // The ground's triangle over grid points v0, v1, v2, as it is drawn round a portal: none inside the cutting,
-        // and one whose edge would cut across the cutting from the face to a wing is split at the corner where they meet (-1).
+        // and one whose edge would cut across the cutting, from the face or behind it to a wing or beside it, turns
+        // at the corner where face and wing meet (-1).
         void Pieces(int v0, int v1, int v2, Action<int, int, int, Vector3> emit)
         {
             if (Moved(v0) && Moved(v1) && Moved(v2)) return;
@@ -131,33 +144,31 @@ public static class TerrainBuilder
                 if (FacesUp(At(x, corner), At(y, corner), At(z, corner))) emit(x, y, z, corner);
             }
             int[] t = [v0, v1, v2];
-            bool Wing(int v) => walls[v] is { Place: PortalShape.Place.Wing };
-            bool Mixed(int a, int b) => walls[a] is not null && walls[b] is not null && Wing(a) != Wing(b);
-            var mixed = Enumerable.Range(0, 3).Count(k => Mixed(t[k], t[(k + 1) % 3]));
-            var wings = t.Count(Wing);
-            // Two edges from the face to wings: with one wing point the triangle turns at its corner, with two it lies in the cutting.
-            if (mixed == 2)
+            bool Back(int v) => walls[v] is { Place: PortalShape.Place.Face or PortalShape.Place.BehindFace };
+            bool Front(int v) => walls[v] is { Place: PortalShape.Place.Wing or PortalShape.Place.BesideWing };
+            bool Cuts(int a, int b) =>
+                (Back(a) && Front(b) && PortalShape.CutsCorner(walls[a]!.Value.Local, walls[b]!.Value.Local))
+                || (Front(a) && Back(b) && PortalShape.CutsCorner(walls[b]!.Value.Local, walls[a]!.Value.Local));
+            var cutting = Enumerable.Range(0, 3).Count(k => Cuts(t[k], t[(k + 1) % 3]));
+            if (cutting == 2)
             {
-                if (wings == 2) return;
-                var w = Array.FindIndex(t, Wing);
-                var corner = walls[t[w]]!.Value.Corner;
-                t[w] = -1;
+                // Both edges from one point cut the corner: that point's end of the triangle lies in the cutting and
+                // the corner takes its place (what is left of one wholly in the cutting is a sliver along a wall).
+                var lone = Enumerable.Range(0, 3).First(k => Cuts(t[k], t[(k + 1) % 3]) && Cuts(t[k], t[(k + 2) % 3]));
+                var corner = walls[Front(t[lone]) ? t[lone] : t[(lone + 1) % 3]]!.Value.Corner;
+                t[lone] = -1;
                 Emit(t[0], t[1], t[2], corner);
                 return;
             }
             for (int k = 0; k < 3; k++)
             {
                 int a = t[k], b = t[(k + 1) % 3], c = t[(k + 2) % 3];
-                if (Mixed(a, b))
-                {
-                    // The wing's corner: from there the edge runs along the face or behind it, wherever the other point lies.
-                    // Where the corner lies past the far edge the pieces would fold over: the triangle stays whole.
-                    var corner = Wing(a) ? walls[a]!.Value.Corner : walls[b]!.Value.Corner;
-                    if (!FacesUp(At(a, corner), corner, At(c, corner)) || !FacesUp(corner, At(b, corner), At(c, corner))) break;
-                    Emit(a, -1, c, corner);
-                    Emit(-1, b, c, corner);
-                    return;
-                }
+                if (!Cuts(a, b)) continue;
+                // The edge turns at the wing's corner, which then lies inside the triangle.
+                var corner = walls[Front(a) ? a : b]!.Value.Corner;
+                Emit(a, -1, c, corner);
+                Emit(-1, b, c, corner);
+                return;
             }
             Emit(v0, v1, v2, default);
         }
@@ -167,24 +178,25 @@ public static class TerrainBuilder
                 int v00 = j * (Cells + 1) + i, v10 = v00 + 1, v01 = v00 + Cells + 1, v11 = v01 + 1;
                 // The corners' normals are smoothed over two cells; a quad that is itself a cliff is rock whatever its corners say.
                 // Outside the Alps the few rock faces (cuttings) keep the grass texture under their rock tint: one mesh a square there.
+                Vector3 p00 = vertices[v00].Position, p10 = vertices[v10].Position, p01 = vertices[v01].Position, p11 = vertices[v11].Position;
                 var cover = !alpine ? Cover.Grass
-                    : Upright(vertices[v00].Position, vertices[v10].Position, vertices[v01].Position, vertices[v11].Position) < TerrainCover.RockUpright
-                        ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
-                if (!nearMouth)
-                {
-                    int a = Corner(cover, v00), b = Corner(cover, v10), c = Corner(cover, v01), d = Corner(cover, v11);
-                    meshes[cover].Mesh.Triangle(a, c, d);
-                    meshes[cover].Mesh.Triangle(a, d, b);
-                    continue;
-                }
+                    : Upright(p00, p10, p01, p11) < TerrainCover.RockUpright ? Cover.Rock : QuadCover(covers[v00], covers[v10], covers[v01], covers[v11]);
                 void Draw(int x, int y, int z, Vector3 corner)
                 {
-                    // The corner is drawn with the look of the grid point beside it .
+                    // The corner is drawn with the look of the grid point beside it; each triangle's texture lies as its own slope has it.
                     var beside = x >= 0 ? x : y;
-                    Corner(cover, beside);
-                    var mesh = meshes[cover].Mesh;
-                    int Index(int v) => v >= 0 ? Corner(cover, v) : mesh.Vertex(corner, vertices[beside].Normal, new Vector2(corner.X, corner.Z) / 16f, vertices[beside].Tint);
+                    TerrainUv.Projection Vote(int v) => Own(v >= 0 ? v : beside);
+                    var projection = TerrainUv.Of(At(x, corner), At(y, corner), At(z, corner), Vote(x), Vote(y), Vote(z));
+                    var mesh = Mesh(cover);
+                    int Index(int v) => v >= 0 ? Corner(cover, projection, v)
+                        : mesh.Vertex(corner, vertices[beside].Normal, TerrainUv.At(corner, projection), vertices[beside].Tint);
                     mesh.Triangle(Index(x), Index(y), Index(z));
+                }
+                if (!nearMouth)
+                {
+                    Draw(v00, v01, v11, default);
+                    Draw(v00, v11, v10, default);
+                    continue;
                 }
                 Pieces(v00, v01, v11, Draw);
                 Pieces(v00, v11, v10, Draw);
@@ -258,7 +270,10 @@ public static class TerrainBuilder
     /// Whether a ground triangle faces up: every one does but where grid points moved onto a portal's walls
     /// folded it over its neighbours, which cover its ground.
     /// </summary>
-    static bool FacesUp(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y > 0f;
+    static bool FacesUp(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y > Sliver;
+
+    /// <summary>Twice the ground area, square metres, of a triangle too thin to draw (three points along one wall).</summary>
+    const float Sliver = 1e-3f;
 
     /// <summary>How upright the steeper of a quad's two triangles stands (the y of its unit normal).</summary>
     static float Upright(Vector3 p00, Vector3 p10, Vector3 p01, Vector3 p11) =>

@@ -70,6 +70,49 @@ public class AlpineCoverTests(BuiltWorldFixture europe)
         Assert.True(other <= rock / 20, $"{other} steep triangles are not rock, {rock} are");
     }
 
+    // The ground's texture keeps its size on every slope: along the steepest line down a triangle as along its
+    // contour, a metre covers the texels a metre of flat ground does, give or take a factor of two. Planar texture
+    // coordinates from x and z smeared the rock into streaks down every cliff steeper than 60 degrees.
+    [Fact]
+    public void The_ground_texture_keeps_its_size_down_the_steepest_faces()
+    {
+        var flat = 1f / TerrainUv.Metres;
+        var stretched = new List<string>();
+        var steep = 0;
+        foreach (var r in europe.World.Map.SelfAndDescendants().SelectMany(o => o.GetComponents<MeshRenderer>()).Where(r => GroundMaterials.Is(r.SharedMaterial!.Name)))
+        {
+            var (v, uv, ix) = (r.Mesh!.Vertices, r.Mesh.Uvs, r.Mesh.Indices);
+            for (int t = 0; t < ix.Length; t += 3)
+            {
+                var (a, b, c) = (v[ix[t]], v[ix[t + 1]], v[ix[t + 2]]);
+                var normal = Vector3.Cross(b - a, c - a);
+                // Slivers where the ground meets a portal's walls have no slope to speak of.
+                if (normal.Length() < 0.01f) continue;
+                normal = Vector3.Normalize(normal);
+                if (MathF.Abs(normal.Y) > 0.99f) continue;
+                var contour = Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitY));
+                var down = Vector3.Cross(normal, contour);
+                if (MathF.Abs(normal.Y) < 0.5f) steep++;
+                var rates = new[] { down, contour }.Select(d => TexelsPerMetre(a, b, c, uv[ix[t]], uv[ix[t + 1]], uv[ix[t + 2]], d) / flat).ToArray();
+                if (rates.Any(rate => rate < 0.5f || rate > 1.01f))
+                    stretched.Add($"{r.SharedMaterial!.Name} at {a}, upright {normal.Y:0.00}: {rates[0]:0.00} down, {rates[1]:0.00} along");
+            }
+        }
+        Assert.True(steep > 1000, $"only {steep} ground triangles steeper than 60 degrees");
+        Assert.True(stretched.Count == 0, $"{stretched.Count} triangles' texture stretched (rate to flat ground's):\n" + string.Join("\n", stretched.Take(10)));
+    }
+
+    /// <summary>How fast the texture coordinates change, a metre along a direction in the triangle's plane.</summary>
+    static float TexelsPerMetre(Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc, Vector3 direction)
+    {
+        // direction = s (b - a) + t (c - a), solved on the plane's two edges.
+        var (e1, e2) = (b - a, c - a);
+        float g11 = Vector3.Dot(e1, e1), g12 = Vector3.Dot(e1, e2), g22 = Vector3.Dot(e2, e2);
+        float d1 = Vector3.Dot(e1, direction), d2 = Vector3.Dot(e2, direction), det = g11 * g22 - g12 * g12;
+        var (s, t) = ((d1 * g22 - d2 * g12) / det, (d2 * g11 - d1 * g12) / det);
+        return (s * (ub - ua) + t * (uc - ua)).Length();
+    }
+
     // Both mouths of every tunnel have a portal: a frame standing proud of the face above the opening, and a
     // wing wall out along each side of the road.
     [Fact]

@@ -66,6 +66,39 @@ public class TunnelPortalTests(BuiltWorldFixture europe)
         Assert.True(holes.Count == 0, $"{holes.Count} holes:\n" + string.Join("\n", holes.Take(10)));
     }
 
+    public static TheoryData<int> PortalIndices() => new(Enumerable.Range(0, WorldLayout.Default.Portals.Count));
+
+    // Round a mouth the ground's edge runs along the walls' backs, turning at the corners where face and wings
+    // meet: in front of the face and between the wings' backs no ground stands above the road, but inside a wing
+    // wall under its top. A ground edge from the face to a point beside a wing, cut straight across the corner,
+    // stood up there as a flap over the road.
+    [Theory]
+    [MemberData(nameof(PortalIndices))]
+    public void No_ground_reaches_into_the_cutting_in_front_of_a_portal(int portal)
+    {
+        var (road, frame, outward) = europe.Layout.Portals[portal];
+        var mouth = new PortalMouth(road.Path, frame, outward);
+        var at = road.Path.Positions[frame];
+        const float slack = 0.05f, steps = 8f;
+        var faults = new List<string>();
+        var ground = Triangles(GroundMaterials.Is, at, 60f);
+        Assert.All(ground, t => Assert.True(float.IsFinite(t.A.Y + t.B.Y + t.C.Y), $"a ground triangle off the map: {t}"));
+        foreach (var t in ground)
+            for (var i = 0f; i <= steps; i++)
+                for (var j = 0f; i + j <= steps; j++)
+                {
+                    var p = t.A + (t.B - t.A) * (i / steps) + (t.C - t.A) * (j / steps);
+                    var local = mouth.ToLocal(WorldLayout.Ground(p));
+                    var up = p.Y - mouth.CentreAt(local.X).Y;
+                    var across = MathF.Abs(local.Y);
+                    var inCutting = local.X > PortalShape.OnFace + slack && local.X < PortalShape.WingLength && across < PortalShape.WingOuter - slack;
+                    var inWing = across > PortalShape.WingFrom && up < PortalShape.WallTop(local.X) + slack;
+                    if (inCutting && up > slack && !inWing)
+                        faults.Add($"ground {local.X:0.00} m out, {local.Y:0.00} m across, {up:0.00} m up, on the triangle {t}");
+                }
+        Assert.True(faults.Count == 0, $"{road.Name} mouth at {at}: {faults.Count} points of ground in the cutting:\n" + string.Join("\n", faults.Take(10)));
+    }
+
     /// <summary>The lowest height within a ground quad's reach of a point.</summary>
     float LowestAround(Vector2 p)
     {
