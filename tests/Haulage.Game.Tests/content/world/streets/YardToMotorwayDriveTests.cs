@@ -32,7 +32,7 @@ public class YardToMotorwayDriveTests : FreshStores
     [Fact]
     public void Each_city_s_truck_drives_from_its_yard_to_the_junction_circle_on_paved_ground()
     {
-        var game = MainGame.Start();
+        var game = StartWithoutTraffic();
         game.Ui.Run(2.5f);   // the engine starts with the scene
         var controller = game.Truck.GetComponent<VHC_CarControllerV3>()!;
         var layout = WorldLayout.Default;
@@ -51,7 +51,7 @@ public class YardToMotorwayDriveTests : FreshStores
     [Fact]
     public void The_truck_drives_round_Berlin_s_yard_by_its_streets_on_paved_ground()
     {
-        var game = MainGame.Start();
+        var game = StartWithoutTraffic();
         game.Ui.Run(2.5f);
         var controller = game.Truck.GetComponent<VHC_CarControllerV3>()!;
         var berlin = WorldLayout.Default.City(Custom.Cities.Berlin);
@@ -66,6 +66,16 @@ public class YardToMotorwayDriveTests : FreshStores
         var result = Drive(game, controller, berlin, route, 5 * Patience);
         Assert.True(result is null, result);
         Assert.Equal(0, game.Runtime.FaultCount);
+    }
+
+    /// <summary>
+    /// The game with no traffic: the paving is what these drives try, and a car met on the way (where the traffic
+    /// spawned it this time) would push the truck off it.
+    /// </summary>
+    static MainGame StartWithoutTraffic()
+    {
+        Prefs.TrafficDensity = 0;
+        return MainGame.Start();
     }
 
     /// <summary>Drives along a route until the truck reaches the access road's end; the first wheel off the paving, or a stall, is the answer.</summary>
