@@ -34,13 +34,15 @@ public class RouteProgressTests : FreshStores
         for (var t = 0f; t < seconds; t += MainGame.Step) game.Ui.Step();
     }
 
-    /// <summary>Carries the truck along the route at 40 m/s up to <paramref name="share"/> of it, then lets one more measurement pass.</summary>
+    /// <summary>Carries the truck along the route at 40 m/s up to <paramref name="share"/> of it, then holds it there while one more measurement passes.</summary>
     static void CarryAlong(MainGame game, ref float metres, float share)
     {
         var line = game.Init.drivenRoute!;
         var body = game.Carry();
         for (; metres < line.Length * share; metres += 40f * MainGame.Step) game.MoveTo(body, line.At(metres, 0).Position + Vector3.UnitY);
-        Run(game, 3.1f);
+        // Held, not let go: free of gravity, the wheels' springs would float it off the road.
+        var at = body.Position;
+        for (var t = 0f; t < 3.1f; t += MainGame.Step) game.MoveTo(body, at);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -105,18 +107,24 @@ public class RouteProgressTests : FreshStores
         Assert.InRange(shown[2], 20, 40);
         Assert.NotEqual("", Prefs.NavPercentage);
 
-        // Leaving the game keeps where the truck stands; its store every five seconds runs on real time, not the test's.
+        // Set down, it stands on the road where a player leaves it.
+        game.Truck.GetComponent<Engine.Physics.Rigidbody>()!.UseGravity = true;
+        Run(game, 2f);
+        game.Init.MeasureProgress();
+        var left = KmLeft(game);
         var stood = game.Truck.Transform.Position;
+
+        // Leaving the game keeps where the truck stands; its store every five seconds runs on real time, not the test's.
         game.Runtime.Quit();
         Reopen();
         var next = Start();
         Run(next, 4.2f);
         var back = next.Truck.Transform.Position;
-        Assert.True(Vector2.Distance(Flat(back), Flat(stood)) < 2f, $"the truck came back {Vector2.Distance(Flat(back), Flat(stood)):F1} m from where it stood");
-        // Set down from its carried height it may settle across a kilometre's edge; measured where it stood, the kept progress reads the same.
+        Assert.True(Vector2.Distance(Flat(back), Flat(stood)) < 5f, $"the truck came back {Vector2.Distance(Flat(back), Flat(stood)):F1} m from where it stood");
+        // Set down again it may settle or roll across a kilometre's edge; measured where it stood, the kept progress reads the same.
         next.MoveTo(next.Carry(), stood);
         next.Init.MeasureProgress();
-        Assert.Equal(shown[2] + " KM", KmLeft(next));
+        Assert.Equal(left, KmLeft(next));
         Assert.Equal(0, game.Runtime.FaultCount + next.Runtime.FaultCount);
     }
 
